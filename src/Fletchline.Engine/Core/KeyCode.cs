@@ -1,0 +1,15 @@
+namespace Orvo.Engine;
+
+/// <summary>The keys the game reads. Hosts map their own key codes onto these.</summary>
+public enum KeyCode
+{
+    None = 0,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    LeftArrow, RightArrow, UpArrow, DownArrow,
+    Escape, Space, Return, Backspace, Tab, Delete, BackQuote,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Home, End, PageUp, PageDown,
+    Minus, Equals, Period, Comma, Slash,
+}

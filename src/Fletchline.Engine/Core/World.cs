@@ -1,0 +1,332 @@
+namespace Orvo.Engine;
+
+/// <summary>A system stepped by the host at a fixed point of the frame (physics, tweens, camera rig, store flush).</summary>
+public interface IFrameSystem
+{
+    void Tick();
+}
+
+/// <summary>
+/// Everything the scene holds: objects, components in creation order, routines, the work queue,
+/// and the lifecycle bookkeeping that turns state changes into hooks.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> _objects = new(256);
+    private readonly List<Component> _components = new(512);
+    private readonly List<Behaviour> _behaviours = new(512);
+    private readonly List<Behaviour> _pendingStart = new(64);
+    private readonly List<GameObject> _destroyQueue = new(32);
+    private readonly List<Component> _componentDestroyQueue = new(8);
+    private readonly List<GameObject> _constructed = new(64);
+    private int _constructionDepth;
+    private bool _needsCompaction;
+
+    internal RoutineScheduler Routines { get; } = new();
+
+    public MainThreadContext Context { get; } = new();
+
+    /// <summary>Frame step 4.</summary>
+    public IFrameSystem? Physics { get; set; }
+
+    /// <summary>Frame step 5, after <c>LateUpdate</c>, in order (tweens, then the camera rig).</summary>
+    public List<IFrameSystem> LateSystems { get; } = new();
+
+    /// <summary>Frame step 7, after destruction (the record store flushes here).</summary>
+    public List<IFrameSystem> EndOfFrameSystems { get; } = new();
+
+    public int ObjectCount => _objects.Count;
+
+    public int RoutineCount => Routines.Count;
+
+    internal void Register(GameObject go)
+    {
+        go.scene = SceneManager.ActiveScene;
+        if (_constructionDepth > 0)
+        {
+            go.UnderConstruction = true;
+            _constructed.Add(go);
+        }
+        _objects.Add(go);
+        _components.Add(go.transform);
+    }
+
+    internal void BeginConstruction() => _constructionDepth++;
+
+    internal void EndConstruction()
+    {
+        if (--_constructionDepth > 0) return;
+        // Roots first: a child's hooks see a fully built parent.
+        var built = _constructed.ToArray();
+        _constructed.Clear();
+        foreach (var go in built) go.UnderConstruction = false;
+        foreach (var go in built)
+        {
+            var parent = go.transform.parent;
+            bool isTopOfBuild = parent is null || Array.IndexOf(built, parent.gameObject) < 0;
+            if (isTopOfBuild && go.activeInHierarchy) ActivateTree(go);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        _components.Add(c);
+        if (c is not Behaviour b) return;
+        _behaviours.Add(b);
+        var go = c.gameObject;
+        if (go.UnderConstruction || !go.activeInHierarchy) return;
+        Wake(b);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            Guard(b, static x => x.InvokeAwake());
+            if (b.IsDestroyed || !b.gameObject.activeInHierarchy) return;
+        }
+        if (b.enabled && !b.EnabledCalled && b.gameObject.activeInHierarchy)
+        {
+            b.EnabledCalled = true;
+            Guard(b, static x => x.InvokeOnEnable());
+            if (!b.Started && !b.InUpdateList) { b.InUpdateList = true; _pendingStart.Add(b); }
+        }
+    }
+
+    private void Sleep(Behaviour b)
+    {
+        if (!b.EnabledCalled) return;
+        b.EnabledCalled = false;
+        Routines.StopAll(b);
+        Guard(b, static x => x.InvokeOnDisable());
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject go, bool nowActive)
+    {
+        if (go.UnderConstruction) return;
+        if (nowActive) ActivateTree(go);
+        else DeactivateTree(go);
+    }
+
+    private void ActivateTree(GameObject go)
+    {
+        if (!go.activeSelf || go.IsDestroyed) return;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && !b.IsDestroyed) Wake(b);
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) ActivateTree(children[i].gameObject);
+    }
+
+    private void DeactivateTree(GameObject go)
+    {
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) Sleep(b);
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf) DeactivateTree(children[i].gameObject);
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (b.gameObject.UnderConstruction || !b.gameObject.activeInHierarchy) return;
+        if (b.enabled) Wake(b);
+        else Sleep(b);
+    }
+
+    internal void ScheduleDestroy(GameObject go)
+    {
+        if (go.PendingDestroy) return;
+        go.PendingDestroy = true;
+        _destroyQueue.Add(go);
+    }
+
+    internal void ScheduleDestroy(Component c)
+    {
+        if (c is Transform) throw new InvalidOperationException("A transform is destroyed with its object.");
+        _componentDestroyQueue.Add(c);
+    }
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        // Every hook of the tree's behaviours sees the tree whole: disable all, then destroy all.
+        if (go.activeInHierarchy) DeactivateTree(go);
+        CallDestroyHooks(go);
+        go.transform.DetachFromParent();
+        MarkDestroyed(go);
+        _needsCompaction = true;
+    }
+
+    internal void DestroyNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            Sleep(b);
+            if (b.Awoken) Guard(b, static x => x.InvokeOnDestroy());
+        }
+        c.IsDestroyed = true;
+        c.gameObject.RemoveComponent(c);
+        _needsCompaction = true;
+    }
+
+    private void CallDestroyHooks(GameObject go)
+    {
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { Awoken: true, IsDestroyed: false } b) Guard(b, static x => x.InvokeOnDestroy());
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) CallDestroyHooks(children[i].gameObject);
+    }
+
+    private static void MarkDestroyed(GameObject go)
+    {
+        go.IsDestroyed = true;
+        foreach (var c in go.ComponentList) c.IsDestroyed = true;
+        foreach (var child in go.transform.Children) MarkDestroyed(child.gameObject);
+        go.transform.DetachChildrenForDestroy();
+    }
+
+    // ---- frame steps, called by EngineHost in order ----
+
+    internal void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        int n = _pendingStart.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _pendingStart[i];
+            if (b.IsDestroyed) { b.InUpdateList = false; continue; }
+            if (!b.isActiveAndEnabled) { b.InUpdateList = false; continue; }
+            b.Started = true;
+            b.InUpdateList = false;
+            Guard(b, static x => x.InvokeStart());
+        }
+        _pendingStart.RemoveRange(0, n);
+        // Behaviours that were not ready come back through Wake when they are enabled again.
+    }
+
+    internal void RunUpdates()
+    {
+        int n = _behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && b.EnabledCalled && !b.IsDestroyed) Guard(b, static x => x.InvokeUpdate());
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        int n = _behaviours.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && b.EnabledCalled && !b.IsDestroyed) Guard(b, static x => x.InvokeLateUpdate());
+        }
+    }
+
+    internal void RunDestroyQueue()
+    {
+        if (_componentDestroyQueue.Count > 0)
+        {
+            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in comps) DestroyNow(c);
+        }
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var go in batch) DestroyNow(go);
+        }
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (!_needsCompaction) return;
+        _needsCompaction = false;
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _pendingStart.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    internal void UnloadSceneObjects()
+    {
+        foreach (var go in _objects.ToArray())
+            if (!go.IsDestroyed && go.transform.parent is null && !go.DontDestroy) DestroyNow(go);
+        Compact();
+    }
+
+    /// <summary>Tears down everything (host shutdown).</summary>
+    internal void DestroyAll()
+    {
+        foreach (var go in _objects.ToArray())
+            if (!go.IsDestroyed && go.transform.parent is null) DestroyNow(go);
+        Compact();
+        Routines.Clear();
+        Context.Clear();
+    }
+
+    private static void Guard(Behaviour b, Action<Behaviour> hook)
+    {
+        try { hook(b); }
+        catch (Exception e) { Debug.LogError($"{b.GetType().Name} on {b.gameObject.Name}: {e}", b); }
+    }
+
+    // ---- queries ----
+
+    internal void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c.IsDestroyed || c is not T t) continue;
+            if (!includeInactive && !c.gameObject.activeInHierarchy) continue;
+            into.Add(t);
+        }
+    }
+
+    internal T? FindFirstComponent<T>(bool includeInactive) where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c.IsDestroyed || c is not T t) continue;
+            if (!includeInactive && !c.gameObject.activeInHierarchy) continue;
+            return t;
+        }
+        return null;
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        foreach (var go in _objects)
+            if (!go.IsDestroyed && go.activeInHierarchy && go.Name == name) return go;
+        return null;
+    }
+
+    internal GameObject? FindByTag(string tag)
+    {
+        foreach (var go in _objects)
+            if (!go.IsDestroyed && go.activeInHierarchy && go.tag == tag) return go;
+        return null;
+    }
+
+    internal GameObject[] FindAllByTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in _objects)
+            if (!go.IsDestroyed && go.activeInHierarchy && go.tag == tag) list.Add(go);
+        return list.ToArray();
+    }
+
+    /// <summary>Every live object (active or not), in creation order; the renderers' walk starts here.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>Every live component in creation order.</summary>
+    public IReadOnlyList<Component> Components => _components;
+}

@@ -1,0 +1,7 @@
+namespace Orvo.Fletchline;
+
+/// <summary>Implemented once per message type a class wants to receive from the bus.</summary>
+public interface ISubscriber<in TMessage>
+{
+    void OnReceiveMessage(TMessage message);
+}

@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline;
+
+/// <summary>The one bus of the game.</summary>
+public sealed class MessageAggregator : BaseAggregator<MessageAggregator>
+{
+}

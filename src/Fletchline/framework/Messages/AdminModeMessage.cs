@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline;
+
+public sealed class AdminModeMessage
+{
+    public bool Activated { get; set; }
+}

@@ -1,0 +1,5 @@
+namespace Orvo.Fletchline;
+
+public sealed class BoosterUpdatedMessage
+{
+}

@@ -1,0 +1,7 @@
+namespace Orvo.Fletchline;
+
+public sealed class CurrencyMessage
+{
+    public int Coin { get; set; }
+    public int Gem { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace Orvo.Fletchline;
+
+public sealed class CustomizationMessage
+{
+    public string CharacterID { get; set; } = string.Empty;
+    public string ProjectileID { get; set; } = string.Empty;
+}

@@ -1,0 +1,7 @@
+namespace Orvo.Fletchline;
+
+public sealed class GameDataMessage
+{
+    public int ProjectileMultiplier { get; set; }
+    public int CoinMultiplier { get; set; }
+}
