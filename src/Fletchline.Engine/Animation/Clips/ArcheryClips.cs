@@ -103,7 +103,7 @@ public static class ArcheryClips
         float a = StanceTwist * Transform.Deg2Rad;
         forward = new Vector3(-MathF.Sin(a), 0f, MathF.Cos(a));
         var faceRight = new Vector3(forward.Z, 0f, -forward.X);
-        cheek = new Vector3(0f, p.Neck + p.Head + 0.03f, 0f) + forward * 0.09f + faceRight * 0.07f;
+        cheek = new Vector3(0f, p.Neck + p.Head - 0.02f, 0f) + forward * 0.1f + faceRight * 0.07f;
         // |cheek + d * forward - shoulder| = arm reach: a quadratic in d.
         var rel = cheek - Shoulder(true, p);
         float reach = (p.UpperArm + p.LowerArm) * 0.97f;

@@ -33,6 +33,16 @@ public static class ClipCurves
         return 0.5f + 0.5f * MathF.Cos(MathF.PI * d / halfWidth);
     }
 
+    /// <summary>A flat-topped bump of a phase (radians): 1 within <paramref name="halfWidth"/> minus
+    /// <paramref name="edge"/> of <paramref name="centre"/>, easing to 0 over the last <paramref name="edge"/>. Periodic in 2 pi.</summary>
+    public static float Plateau(float phase, float centre, float halfWidth, float edge)
+    {
+        float d = MathF.Abs(WrapAngle(phase - centre));
+        if (d >= halfWidth) return 0f;
+        float inner = halfWidth - edge;
+        return d <= inner ? 1f : 1f - Smooth((d - inner) / edge);
+    }
+
     /// <summary>A quick rise and slower decay over [0, 1]: 0 at the ends, 1 at <paramref name="peak"/>.</summary>
     public static float Kick(float t, float peak)
     {

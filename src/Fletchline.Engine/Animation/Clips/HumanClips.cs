@@ -13,15 +13,16 @@ public static class HumanClips
     public static RunClip Walk() => new("Walk", 1.0f)
     {
         Stride = 24f, ThighBias = 3f, KneeSwing = 48f, KneeStance = 6f, ToePoint = 10f,
-        ArmSwing = 20f, ArmBias = 0f, Elbow = 18f, ArmOut = 7f, Lean = 3f, Bounce = 0.015f, Twist = 5f,
+        ArmSwing = 20f, ArmBias = 0f, Elbow = 18f, ArmOut = 7f, Lean = 3f, Bounce = 0f, Twist = 5f,
+        StanceWidth = 2.0f, StanceEdge = 0.7f,
     };
 
     public static RunClip Run() => new("Run");
 
     public static RunClip Sprint() => new("Sprint", 0.56f)
     {
-        Stride = 50f, ThighBias = 15f, KneeSwing = 110f, KneeStance = 24f, ArmSwing = 56f, ArmBias = 10f,
-        Elbow = 88f, Lean = 16f, Bounce = 0.06f, Twist = 10f,
+        Stride = 50f, ThighBias = 15f, KneeSwing = 110f, KneeStance = 38f, ArmSwing = 56f, ArmBias = 10f,
+        Elbow = 88f, Lean = 16f, Bounce = 0.04f, Twist = 10f, StanceWidth = 1.0f,
     };
 
     /// <summary>The standing pose the idle variations start and end in (close to <see cref="IdleClip"/>).</summary>

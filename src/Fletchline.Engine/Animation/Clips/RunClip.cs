@@ -10,7 +10,7 @@ namespace Orvo.Engine.Animation;
 public sealed class RunClip : AnimationClip
 {
     /// <summary>Normalised times at which the left and right foot strike.</summary>
-    public const float LeftStrike = 0.29f, RightStrike = 0.79f;
+    public const float LeftStrike = 0.36f, RightStrike = 0.86f;
 
     public RunClip(string name = "Run", float cycle = 0.64f) : base(name, cycle, loop: true)
     {
@@ -24,7 +24,7 @@ public sealed class RunClip : AnimationClip
 
     /// <summary>Knee fold in mid-swing and under load at mid-stance, degrees.</summary>
     public float KneeSwing { get; init; } = 95f;
-    public float KneeStance { get; init; } = 22f;
+    public float KneeStance { get; init; } = 34f;
     public float ToePoint { get; init; } = 25f;
 
     public float ArmSwing { get; init; } = 48f;
@@ -35,8 +35,14 @@ public sealed class RunClip : AnimationClip
     /// <summary>Forward lean of the trunk, degrees.</summary>
     public float Lean { get; init; } = 12f;
 
-    /// <summary>Rise of the hips between strikes, metres.</summary>
-    public float Bounce { get; init; } = 0.05f;
+    /// <summary>Half the share of a pass (radians of phase either side of mid-stance) a foot spends on the
+    /// ground, and how much of it is spent easing weight on and off. Runs leave gaps of flight between
+    /// contacts; walks overlap them.</summary>
+    public float StanceWidth { get; init; } = 1.1f;
+    public float StanceEdge { get; init; } = 0.5f;
+
+    /// <summary>Extra rise of the hips while no foot is down, metres.</summary>
+    public float Bounce { get; init; } = 0.03f;
 
     /// <summary>Hip yaw either side, degrees; the shoulders turn against it.</summary>
     public float Twist { get; init; } = 9f;
@@ -49,14 +55,14 @@ public sealed class RunClip : AnimationClip
         float s = MathF.Sin(phi);
         float c2 = MathF.Cos(2f * phi);
 
-        Leg(pose, HumanBodyBones.LeftUpperLeg, phi);
-        Leg(pose, HumanBodyBones.RightUpperLeg, phi + MathF.PI);
+        float leftShort = Leg(pose, HumanBodyBones.LeftUpperLeg, phi, out float leftContact);
+        float rightShort = Leg(pose, HumanBodyBones.RightUpperLeg, phi + MathF.PI, out float rightContact);
 
-        // Lowest when a foot is under the body (phase 0 and pi), highest in the flight between.
-        float half = LegLength * 0.5f;
-        float loadKnee = 8f + KneeStance, loadThigh = ThighBias;
-        float drop = half * (1f - MathF.Cos(loadThigh * Transform.Deg2Rad)) + half * (1f - MathF.Cos((loadKnee - loadThigh) * Transform.Deg2Rad));
-        pose.SetPosition(HumanBodyBones.Hips, new(0f, -drop - Bounce * (0.5f + 0.5f * c2), 0f));
+        // A foot on the ground carries the hips: they sink by as much as that leg is folded. Between
+        // contacts the body floats, lifted a little more by the push-off.
+        float carried = MathF.Max(leftContact * leftShort, rightContact * rightShort);
+        float airborne = 1f - MathF.Max(leftContact, rightContact);
+        pose.SetPosition(HumanBodyBones.Hips, new(0f, -carried + Bounce * airborne, 0f));
         pose.SetRotation(HumanBodyBones.Hips, 0f, Twist * s, 0f);
 
         pose.SetRotation(HumanBodyBones.Spine1, Lean * 0.35f + 1.5f * c2, -Twist * 0.4f * s, 0f);
@@ -77,7 +83,9 @@ public sealed class RunClip : AnimationClip
         pose.SetRotation(HumanBodyBones.RightHand, 10f, 0f, 0f);
     }
 
-    private void Leg(Pose pose, HumanBodyBones upper, float phi)
+    /// <summary>Poses one leg at its phase; returns how much shorter than straight it reaches down, and how
+    /// firmly its foot is on the ground (1 through mid-stance).</summary>
+    private float Leg(Pose pose, HumanBodyBones upper, float phi, out float contact)
     {
         float thigh = ThighBias + Stride * MathF.Sin(phi);
         float swing = ClipCurves.Bump(phi, -0.3f, 1.7f);
@@ -87,5 +95,9 @@ public sealed class RunClip : AnimationClip
         pose.SetRotation(upper, -thigh, 0f, upper == HumanBodyBones.LeftUpperLeg ? -2f : 2f);
         pose.SetRotation(upper + 1, knee, 0f, 0f);
         pose.SetRotation(upper + 2, thigh - knee + toe, 0f, 0f);
+        contact = ClipCurves.Plateau(phi, MathF.PI - 0.1f, StanceWidth, StanceEdge);
+        float half = LegLength * 0.5f;
+        float reach = half * MathF.Cos(thigh * Transform.Deg2Rad) + half * MathF.Cos((knee - thigh) * Transform.Deg2Rad);
+        return LegLength - reach;
     }
 }
