@@ -64,15 +64,10 @@ public sealed class VolumeBuilder : MeshGeneratorModule
             return;
         }
 
+        // Control point distances are only valid after a refresh.
+        if (spline.IsDirty) spline.Refresh();
         float d0 = spline.ControlPoints[first].Distance;
         float d1 = spline.ControlPoints[last].Distance;
-        if (spline.IsDirty)
-        {
-            // Distances of control points are only valid after a refresh.
-            spline.Refresh();
-            d0 = spline.ControlPoints[first].Distance;
-            d1 = spline.ControlPoints[last].Distance;
-        }
         StartDistance = d0;
         EndDistance = d1;
 
