@@ -39,6 +39,12 @@ public sealed class World
 
     public int RoutineCount => Routines.Count;
 
+    /// <summary>
+    /// Bumped whenever an object changes its active state in the hierarchy or something is destroyed, so that
+    /// caches of "what is live" (the physics world) can skip their sweep when nothing changed.
+    /// </summary>
+    internal int StructureVersion { get; private set; }
+
     internal void Register(GameObject go)
     {
         go.scene = SceneManager.ActiveScene;
@@ -104,6 +110,7 @@ public sealed class World
 
     internal void OnHierarchyActiveChanged(GameObject go, bool nowActive)
     {
+        StructureVersion++;
         if (go.UnderConstruction) return;
         if (nowActive) ActivateTree(go);
         else DeactivateTree(go);
@@ -157,6 +164,7 @@ public sealed class World
         CallDestroyHooks(go);
         go.transform.DetachFromParent();
         MarkDestroyed(go);
+        StructureVersion++;
         _needsCompaction = true;
     }
 
@@ -170,6 +178,7 @@ public sealed class World
         }
         c.IsDestroyed = true;
         c.gameObject.RemoveComponent(c);
+        StructureVersion++;
         _needsCompaction = true;
     }
 
