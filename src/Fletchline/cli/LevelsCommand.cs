@@ -43,7 +43,7 @@ public static class LevelsCommand
         var folder = dir ?? LevelManager.Folder;
         if (!FileSystem.TryGetLocalPath(folder, out var local) || !Directory.Exists(local))
         {
-            error.WriteLine($"fletchline levels validate: the folder \"{folder}\" does not exist. Give the folder that holds {FileSystem.IndexFileName}.");
+            error.WriteLine($"fletchline levels validate: the folder \"{folder}\" does not exist or is not a folder. Give the folder that holds {FileSystem.IndexFileName}.");
             return Cli.BadArguments;
         }
 
