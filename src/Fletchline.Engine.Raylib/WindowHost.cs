@@ -41,17 +41,23 @@ public sealed partial class WindowHost : EngineHost
         }
     }
 
-    /// <summary>True when the environment names a display to open a window on.</summary>
-    public static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>
+    /// True when the environment names an X display. The bundled Raylib talks X11 only, so a Wayland
+    /// desktop is reached through its X server (XWayland), which sets DISPLAY as well.
+    /// </summary>
+    public static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Opens the window and makes a host for it.</summary>
     /// <exception cref="DisplayUnavailableException">No display is configured or the window could not be opened.</exception>
     public static WindowHost Open(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!HasDisplay()) throw new DisplayUnavailableException("neither DISPLAY nor WAYLAND_DISPLAY is set");
+        if (!HasDisplay())
+        {
+            bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+            throw new DisplayUnavailableException(wayland ? "only WAYLAND_DISPLAY is set; the window needs an X display (XWayland)" : "DISPLAY is not set");
+        }
+        if (X11Probe.Check() is { } problem) throw new DisplayUnavailableException(problem);
         try
         {
             // Raylib logs from InitWindow on, so its level must be set first.
