@@ -1,0 +1,70 @@
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// Knuth's subtractive generator. Seeded levels depend on its exact sequence (track bends, spawn order,
+/// drawn levels), so it is written out here instead of trusting a library's generator to stay the same.
+/// </summary>
+public sealed class KnuthRandom
+{
+    private const int MBIG = int.MaxValue;
+    private const int MSEED = 161803398;
+
+    private readonly int[] _state = new int[56];
+    private int _inext;
+    private int _inextp;
+
+    public KnuthRandom(int seed)
+    {
+        int sub = seed == int.MinValue ? int.MaxValue : Math.Abs(seed);
+        int mj = MSEED - sub;
+        _state[55] = mj;
+        int mk = 1;
+        for (int i = 1; i < 55; i++)
+        {
+            int ii = 21 * i % 55;
+            _state[ii] = mk;
+            mk = mj - mk;
+            if (mk < 0) mk += MBIG;
+            mj = _state[ii];
+        }
+        for (int k = 1; k < 5; k++)
+        {
+            for (int i = 1; i < 56; i++)
+            {
+                _state[i] -= _state[1 + (i + 30) % 55];
+                if (_state[i] < 0) _state[i] += MBIG;
+            }
+        }
+        _inext = 0;
+        _inextp = 21;
+    }
+
+    /// <summary>A generator seeded from the clock (milliseconds since the machine started).</summary>
+    public static KnuthRandom FromClock() => new(Environment.TickCount);
+
+    /// <summary>One raw draw in [0, 2147483647).</summary>
+    public int NextRaw()
+    {
+        if (++_inext >= 56) _inext = 1;
+        if (++_inextp >= 56) _inextp = 1;
+        int r = _state[_inext] - _state[_inextp];
+        if (r == MBIG) r--;
+        if (r < 0) r += MBIG;
+        _state[_inext] = r;
+        return r;
+    }
+
+    /// <summary>A double in [0, 1).</summary>
+    public double NextDouble() => NextRaw() * (1.0 / MBIG);
+
+    /// <summary>An integer in [min, max); equal bounds give min.</summary>
+    public int Next(int min, int max)
+    {
+        if (max < min) throw new ArgumentOutOfRangeException(nameof(max), $"max ({max}) is below min ({min}).");
+        long range = (long)max - min;
+        return (int)((long)(NextDouble() * range) + min);
+    }
+
+    /// <summary>A float in [min, max).</summary>
+    public float Next(float min, float max) => (float)(min + NextDouble() * (max - min));
+}

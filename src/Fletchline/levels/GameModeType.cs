@@ -1,0 +1,7 @@
+namespace Orvo.Fletchline;
+
+public enum GameModeType
+{
+    Tutorial = -1,
+    Default = 0,
+}
