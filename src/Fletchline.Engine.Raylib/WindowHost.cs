@@ -57,17 +57,15 @@ public sealed partial class WindowHost : EngineHost
             bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
             throw new DisplayUnavailableException(wayland ? "only WAYLAND_DISPLAY is set; the window needs an X display (XWayland)" : "DISPLAY is not set");
         }
-        if (X11Probe.Check() is { } problem) throw new DisplayUnavailableException(problem);
+        var probe = X11Probe.Check();
+        if (probe.Problem is { } problem) throw new DisplayUnavailableException(problem);
         try
         {
             // Raylib logs from InitWindow on, so its level must be set first.
             SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-            var flags = (ConfigFlags)0;
-            if (options.VSync) flags |= ConfigFlags.VSyncHint;
-            if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-            if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-            SetConfigFlags(flags);
-            InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+            // Multisampling is fixed when the window is made, before the renderer can be asked,
+            // so the server's GPU extensions decide it.
+            OpenWindow(options, options.Msaa ?? probe.Gpu);
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
@@ -77,7 +75,20 @@ public sealed partial class WindowHost : EngineHost
         return new WindowHost(options);
     }
 
+    private static void OpenWindow(WindowOptions options, bool msaa)
+    {
+        var flags = (ConfigFlags)0;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+    }
+
     public WindowOptions Options => _options;
+
+    /// <summary>The OpenGL renderer the window runs on (for logs and benchmarks).</summary>
+    public string Renderer { get; } = GlInfo.Renderer();
 
     /// <summary>Frames run so far by <see cref="Run"/>.</summary>
     public int FramesRun => _frames;

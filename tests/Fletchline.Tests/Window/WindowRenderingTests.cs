@@ -202,6 +202,43 @@ public sealed class WindowRenderingTests : IDisposable
         Assert.True(left > 200 && right > 200, $"trail pixels left {left}, right {right}");
     }
 
+    private sealed class MoveAfterEmitting : MonoBehaviour
+    {
+        protected override void Update()
+        {
+            if (Time.frameCount == 3) transform.position = new Vector3(2f, 0, 8);
+        }
+    }
+
+    [Theory]
+    [InlineData(ParticleSpace.World, 0f)]
+    [InlineData(ParticleSpace.Local, 2f)]
+    public void ParticlesAreDrawnWhereTheirSpacePutsThem(ParticleSpace space, float expectedX)
+    {
+        Vector3 projected;
+        using (var host = Open(frames: 6))
+        {
+            var cam = BlackCamera(Vector3.Zero, Vector3.Zero);
+            var go = new GameObject("sparks");
+            go.transform.position = new Vector3(0, 0, 8);
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.simulationSpace = space;
+            ps.startSpeed = Vector2.Zero;
+            ps.startLifetime = new Vector2(100, 100);
+            ps.startSize = new Vector2(0.6f, 0.6f);
+            ps.startColor = Color.red;
+            ps.fadeOut = false;
+            ps.shapeRadius = 0.2f;
+            ps.bursts.Add(new ParticleBurst(0f, 40));
+            go.AddComponent<MoveAfterEmitting>();
+            host.Run();
+            projected = cam.WorldToScreenPoint(new Vector3(expectedX, 0, 8));
+        }
+        var picture = Picture.Load(_shot);
+        var red = picture.Centroid(c => c.r > 120 && c.g < 60 && c.b < 60) ?? throw new Xunit.Sdk.XunitException("no particle was drawn");
+        Assert.True(Vector2.Distance(red, new Vector2(projected.X, projected.Y)) < 6f, $"particles drawn at {red}, expected near {projected}");
+    }
+
     private sealed class Label : OverlayDrawer
     {
         public Vector2 Measured;
@@ -237,5 +274,35 @@ public sealed class WindowRenderingTests : IDisposable
         Assert.True(drawn > measured * 0.85f && drawn < measured * 1.05f, $"drawn {drawn} px wide, measured {measured} px");
         Assert.True(Math.Abs((minX + maxX) / 2f - W / 2f) < 3f, $"text centre at {(minX + maxX) / 2f}");
         Assert.True(Is(picture[2, 2], Blue));
+    }
+
+    private sealed class ClippedLabel : OverlayDrawer
+    {
+        protected override void OnDrawOverlay(IScreenPainter painter)
+        {
+            // A new text each frame, half of it clipped away.
+            var text = Time.frameCount % 2 == 0 ? "MMMMMMMM" : "WWWWWWWW";
+            painter.PushClip(new Rect(0, 0, painter.Width / 2, painter.Height));
+            painter.DrawText(text, new Rect(0, 0, painter.Width, painter.Height), TextStyle.Outlined(200f, Color.white, TextAnchor.MiddleCenter, outline: 10f));
+            painter.PopClip();
+            painter.DrawRect(new Rect(painter.Width - 40, 0, 40, 40), Color.blue);
+        }
+    }
+
+    [Fact]
+    public void ClipsHoldForOutlinedTextAndEndWithTheirPop()
+    {
+        using (var host = Open(frames: 4))
+        {
+            BlackCamera(Vector3.Zero, Vector3.Zero);
+            new GameObject("label").AddComponent<ClippedLabel>();
+            host.Run();
+        }
+        var picture = Picture.Load(_shot);
+        bool White(Color32 c) => Is(c, new Color32(255, 255, 255));
+        int left = picture.Count(White, 0, 0, W / 2, H);
+        Assert.True(left > 150, $"the text is missing ({left} white pixels)");
+        Assert.Equal(0, picture.Count(White, W / 2 + 1, 0, W, H));
+        Assert.True(Is(picture[W - 3, 3], Blue), "drawing after the clip is no longer clipped");
     }
 }
