@@ -305,4 +305,41 @@ public sealed class WindowRenderingTests : IDisposable
         Assert.Equal(0, picture.Count(White, W / 2 + 1, 0, W, H));
         Assert.True(Is(picture[W - 3, 3], Blue), "drawing after the clip is no longer clipped");
     }
+
+    [Theory]
+    [InlineData(0f, "red", "green", "blue", "white")]
+    [InlineData(0.5f, "green", "red", "white", "blue")]
+    public void TexturesMapTopLeftFirstAndScrollWithTheOffset(float offsetU, string topLeft, string topRight, string bottomLeft, string bottomRight)
+    {
+        using (var host = Open(frames: 2))
+        {
+            BlackCamera(Vector3.Zero, Vector3.Zero);
+            var tex = new Texture2D(2, 2) { filter = false };
+            tex.SetPixel(0, 0, new Color32(255, 0, 0)); tex.SetPixel(1, 0, new Color32(0, 255, 0));
+            tex.SetPixel(0, 1, new Color32(0, 0, 255)); tex.SetPixel(1, 1, new Color32(255, 255, 255));
+            tex.Apply();
+            // A quad facing the camera, uv (0, 0) at its top-left corner.
+            var quad = new Mesh
+            {
+                vertices = [new(-2, 2, 5), new(2, 2, 5), new(2, -2, 5), new(-2, -2, 5)],
+                uv = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
+                normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+                triangles = [0, 1, 2, 0, 2, 3],
+            };
+            var r = new GameObject("quad").AddComponent<MeshRenderer>();
+            r.mesh = quad;
+            r.sharedMaterial = new Material { mainTexture = tex, unlit = true, mainTextureOffset = new Vector2(offsetU, 0) };
+            host.Run();
+        }
+        var picture = Picture.Load(_shot);
+        var named = new Dictionary<string, Color32>
+        {
+            ["red"] = Red, ["green"] = Green, ["blue"] = Blue, ["white"] = new Color32(255, 255, 255),
+        };
+        int cx = W / 2, cy = H / 2, d = 20;
+        Assert.True(Is(picture[cx - d, cy - d], named[topLeft]), $"top left is {picture[cx - d, cy - d]}");
+        Assert.True(Is(picture[cx + d, cy - d], named[topRight]), $"top right is {picture[cx + d, cy - d]}");
+        Assert.True(Is(picture[cx - d, cy + d], named[bottomLeft]), $"bottom left is {picture[cx - d, cy + d]}");
+        Assert.True(Is(picture[cx + d, cy + d], named[bottomRight]), $"bottom right is {picture[cx + d, cy + d]}");
+    }
 }

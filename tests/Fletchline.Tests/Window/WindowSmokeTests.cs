@@ -58,15 +58,17 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(GameLauncher.NoDisplayMessage, run.Error.Trim());
     }
 
-    [Fact]
-    public void SizeOptionSetsTheWindowSize()
+    [Theory]
+    [InlineData("--size 360x640", 360, 640)]
+    [InlineData("--fullscreen", 1280, 1024)]
+    public void WindowSizeFollowsTheOptions(string options, int width, int height)
     {
-        var shot = Path.Combine(_folder, "small.png");
+        var shot = Path.Combine(_folder, "sized.png");
 
-        var run = GameProcess.Run($"--size 360x640 --quit-after 3 --screenshot \"{shot}\"", new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
+        var run = GameProcess.Run($"{options} --quit-after 3 --screenshot \"{shot}\"", new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
 
         Assert.True(run.ExitCode == 0, run.Error);
         var picture = Picture.Load(shot);
-        Assert.Equal((360, 640), (picture.Width, picture.Height));
+        Assert.Equal((width, height), (picture.Width, picture.Height));
     }
 }
