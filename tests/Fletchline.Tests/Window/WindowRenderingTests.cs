@@ -4,59 +4,11 @@ using Orvo.Engine.Raylib;
 
 namespace Fletchline.Tests.Window;
 
-/// <summary>
-/// Small scenes drawn by the real backend in this process (on the private X server), read back from
-/// the screenshot and compared with what the engine's camera math says.
-/// </summary>
+/// <summary>The 3D scene as drawn by the backend, compared with what the engine's camera math says.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class WindowRenderingTests : IDisposable
+public sealed class WindowRenderingTests : WindowSceneTest
 {
-    private const int W = 320, H = 240;
-    private static readonly Color32 Red = new(255, 0, 0), Blue = new(0, 0, 255), Green = new(0, 255, 0);
-    private readonly string _shot;
-
-    public WindowRenderingTests(XvfbDisplay display)
-    {
-        display.UseInThisProcess();
-        _shot = Path.Combine(Path.GetTempPath(), $"fletchline-render-{Guid.NewGuid():N}.png");
-    }
-
-    public void Dispose()
-    {
-        if (File.Exists(_shot)) File.Delete(_shot);
-    }
-
-    private WindowHost Open(int frames) => WindowHost.Open(new WindowOptions
-    {
-        Width = W, Height = H, QuitAfterFrames = frames, ScreenshotPath = _shot,
-        Msaa = false, VSync = false, TargetFrameRate = 0, Resizable = false,
-    });
-
-    private static Camera BlackCamera(Vector3 position, Vector3 euler)
-    {
-        var go = new GameObject("cam");
-        go.transform.position = position;
-        go.transform.rotation = Transform.Euler(euler);
-        var cam = go.AddComponent<Camera>();
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = Color.black;
-        return cam;
-    }
-
-    private static MeshRenderer Cube(Vector3 position, Color color, float size = 1f)
-    {
-        var b = new MeshBuilder();
-        b.AddBox(Vector3.Zero, Vector3.One * size);
-        var go = new GameObject("cube");
-        go.transform.position = position;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = b.ToMesh();
-        // Unlit: the picture shows the pure colour whatever the light.
-        r.sharedMaterial = new Material { color = color, unlit = true };
-        return r;
-    }
-
-    private static bool Is(Color32 c, Color32 reference) => Picture.Near(c, reference, 40);
+    public WindowRenderingTests(XvfbDisplay display) : base(display) { }
 
     [Theory]
     [InlineData(0f)]
@@ -82,7 +34,7 @@ public sealed class WindowRenderingTests : IDisposable
             greenScreen = cam.WorldToScreenPoint(green);
         }
 
-        var picture = Picture.Load(_shot);
+        var picture = Picture.Load(Shot);
         var r = picture.Centroid(c => Is(c, Red)) ?? throw new Xunit.Sdk.XunitException("no red in the picture");
         var b = picture.Centroid(c => Is(c, Blue)) ?? throw new Xunit.Sdk.XunitException("no blue in the picture");
         var g = picture.Centroid(c => Is(c, Green)) ?? throw new Xunit.Sdk.XunitException("no green in the picture");
@@ -107,42 +59,10 @@ public sealed class WindowRenderingTests : IDisposable
             Cube(Vector3.Zero, Color.green, 3f);
             host.Run();
         }
-        var picture = Picture.Load(_shot);
+        var picture = Picture.Load(Shot);
         Assert.True(Is(picture[W / 2, H / 2], Blue), $"centre is {picture[W / 2, H / 2]}");
         Assert.True(picture.Count(c => Is(c, Red)) > 1000);
         Assert.Equal(0, picture.Count(c => Is(c, Green)));
-    }
-
-    private sealed class ShowTexture : OverlayDrawer
-    {
-        public RenderTexture? Texture;
-
-        protected override void OnDrawOverlay(IScreenPainter painter)
-        {
-            // The left half of the canvas shows what the offscreen camera saw.
-            if (Texture is not null) painter.DrawRenderTexture(Texture, new Rect(0, 0, painter.Width / 2, painter.Height), Color.white);
-        }
-    }
-
-    [Fact]
-    public void OffscreenCameraPictureIsShownUprightByTheOverlay()
-    {
-        using (var host = Open(frames: 3))
-        {
-            BlackCamera(Vector3.Zero, Vector3.Zero);
-            var viewer = BlackCamera(new Vector3(100, 0, 0), Vector3.Zero);
-            viewer.targetTexture = new RenderTexture(W / 2, H);
-            viewer.backgroundColor = Color.blue;
-            // Only the viewer sees this cube, in the upper half of its picture.
-            Cube(new Vector3(100, 1.2f, 6), Color.red);
-            new GameObject("show").AddComponent<ShowTexture>().Texture = viewer.targetTexture;
-            host.Run();
-        }
-        var picture = Picture.Load(_shot);
-        var red = picture.Centroid(c => Is(c, Red)) ?? throw new Xunit.Sdk.XunitException("the offscreen picture is not shown");
-        Assert.True(red.X < W / 2f && red.Y < H / 2f, $"red at {red}: the offscreen picture is misplaced or upside down");
-        Assert.True(Is(picture[W / 4, H - 4], Blue), "the offscreen background fills its half");
-        Assert.True(Is(picture[W * 3 / 4, H / 2], new Color32(0, 0, 0)), "the window camera's own picture fills the right half");
     }
 
     private sealed class Recolour : MonoBehaviour
@@ -171,7 +91,7 @@ public sealed class WindowRenderingTests : IDisposable
             new GameObject("recolour").AddComponent<Recolour>().Target = cube.mesh;
             host.Run();
         }
-        var picture = Picture.Load(_shot);
+        var picture = Picture.Load(Shot);
         Assert.True(Is(picture[W / 2, H / 2], Green), $"centre is {picture[W / 2, H / 2]}: the edited mesh was not uploaded again");
     }
 
@@ -195,7 +115,7 @@ public sealed class WindowRenderingTests : IDisposable
             trail.startColor = trail.endColor = Color.green;
             host.Run();
         }
-        var picture = Picture.Load(_shot);
+        var picture = Picture.Load(Shot);
         // After 30 frames the trail runs from x = -3 to x = 3 across the middle of the picture.
         int left = picture.Count(c => Is(c, Green), 0, H / 2 - 10, W / 2, H / 2 + 10);
         int right = picture.Count(c => Is(c, Green), W / 2, H / 2 - 10, W, H / 2 + 10);
@@ -234,76 +154,9 @@ public sealed class WindowRenderingTests : IDisposable
             host.Run();
             projected = cam.WorldToScreenPoint(new Vector3(expectedX, 0, 8));
         }
-        var picture = Picture.Load(_shot);
+        var picture = Picture.Load(Shot);
         var red = picture.Centroid(c => c.r > 120 && c.g < 60 && c.b < 60) ?? throw new Xunit.Sdk.XunitException("no particle was drawn");
         Assert.True(Vector2.Distance(red, new Vector2(projected.X, projected.Y)) < 6f, $"particles drawn at {red}, expected near {projected}");
-    }
-
-    private sealed class Label : OverlayDrawer
-    {
-        public Vector2 Measured;
-
-        protected override void OnDrawOverlay(IScreenPainter painter)
-        {
-            var style = TextStyle.Outlined(120f, Color.white, TextAnchor.MiddleCenter, outline: 8f);
-            Measured = painter.MeasureText("Fletchline", 120f, bold: true);
-            painter.DrawRect(new Rect(0, 0, painter.Width, 300), Color.blue);
-            painter.DrawText("Fletchline", new Rect(0, 0, painter.Width, 300), style);
-        }
-    }
-
-    [Fact]
-    public void OverlayTextIsDrawnAtTheMeasuredSizeInReferencePixels()
-    {
-        Label label;
-        using (var host = Open(frames: 2))
-        {
-            BlackCamera(Vector3.Zero, Vector3.Zero);
-            label = new GameObject("label").AddComponent<Label>();
-            host.Run();
-        }
-        var picture = Picture.Load(_shot);
-        float scale = Math.Min(W / 1080f, H / 1920f);
-        // White glyph pixels lie inside the measured box, centred in the band.
-        int minX = W, maxX = 0;
-        for (int y = 0; y < (int)(300 * scale); y++)
-            for (int x = 0; x < W; x++)
-                if (Is(picture[x, y], new Color32(255, 255, 255))) { minX = Math.Min(minX, x); maxX = Math.Max(maxX, x); }
-        float drawn = maxX - minX + 1;
-        float measured = label.Measured.X * scale;
-        Assert.True(drawn > measured * 0.85f && drawn < measured * 1.05f, $"drawn {drawn} px wide, measured {measured} px");
-        Assert.True(Math.Abs((minX + maxX) / 2f - W / 2f) < 3f, $"text centre at {(minX + maxX) / 2f}");
-        Assert.True(Is(picture[2, 2], Blue));
-    }
-
-    private sealed class ClippedLabel : OverlayDrawer
-    {
-        protected override void OnDrawOverlay(IScreenPainter painter)
-        {
-            // A new text each frame, half of it clipped away.
-            var text = Time.frameCount % 2 == 0 ? "MMMMMMMM" : "WWWWWWWW";
-            painter.PushClip(new Rect(0, 0, painter.Width / 2, painter.Height));
-            painter.DrawText(text, new Rect(0, 0, painter.Width, painter.Height), TextStyle.Outlined(200f, Color.white, TextAnchor.MiddleCenter, outline: 10f));
-            painter.PopClip();
-            painter.DrawRect(new Rect(painter.Width - 40, 0, 40, 40), Color.blue);
-        }
-    }
-
-    [Fact]
-    public void ClipsHoldForOutlinedTextAndEndWithTheirPop()
-    {
-        using (var host = Open(frames: 4))
-        {
-            BlackCamera(Vector3.Zero, Vector3.Zero);
-            new GameObject("label").AddComponent<ClippedLabel>();
-            host.Run();
-        }
-        var picture = Picture.Load(_shot);
-        bool White(Color32 c) => Is(c, new Color32(255, 255, 255));
-        int left = picture.Count(White, 0, 0, W / 2, H);
-        Assert.True(left > 150, $"the text is missing ({left} white pixels)");
-        Assert.Equal(0, picture.Count(White, W / 2 + 1, 0, W, H));
-        Assert.True(Is(picture[W - 3, 3], Blue), "drawing after the clip is no longer clipped");
     }
 
     [Theory]
@@ -331,7 +184,7 @@ public sealed class WindowRenderingTests : IDisposable
             r.sharedMaterial = new Material { mainTexture = tex, unlit = true, mainTextureOffset = new Vector2(offsetU, 0) };
             host.Run();
         }
-        var picture = Picture.Load(_shot);
+        var picture = Picture.Load(Shot);
         var named = new Dictionary<string, Color32>
         {
             ["red"] = Red, ["green"] = Green, ["blue"] = Blue, ["white"] = new Color32(255, 255, 255),

@@ -85,9 +85,3 @@ public sealed class XvfbDisplay : IDisposable
         _server.Dispose();
     }
 }
-
-[CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<XvfbDisplay>
-{
-    public const string Name = "Window";
-}
