@@ -62,6 +62,14 @@ public static class PlayerPrefs
     /// <summary>Writes pending values now.</summary>
     public static void Save() => _store?.Flush();
 
+    /// <summary>Writes pending values and lets go of the folder; the next use opens it afresh, as a new run would.</summary>
+    public static void Close()
+    {
+        _store?.Flush();
+        _store = null;
+        _storeRoot = null;
+    }
+
     private static void ScheduleFlush()
     {
         var world = Engine.World;

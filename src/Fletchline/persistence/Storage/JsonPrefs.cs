@@ -103,7 +103,8 @@ public static class JsonPrefs
                 {
                     data = _serializer.Deserialize<T>(text);
                 }
-                catch (JsonException)
+                // Wrong types surface from the library as its own exceptions, or from conversions and setters.
+                catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
                 {
                     damaged = true;
                 }
