@@ -72,9 +72,10 @@ public sealed partial class PrefsStore
         {
             if (TryReadFile(backup, out var text))
             {
-                // The normal trace of a save interrupted between its two renames.
+                // The normal trace of a save interrupted between its two renames: nothing is damaged, the
+                // last frame's change is lost. Said once, without alarm.
                 if (_reported.Add(key))
-                    Debug.LogWarning($"Save file '{main}' is missing; its previous copy '{Path.GetFileName(backup)}' is used.");
+                    Debug.Log($"Save file '{main}' is missing; its previous copy '{Path.GetFileName(backup)}' is used.");
                 _lastRead[key] = Source.Backup;
                 return text;
             }

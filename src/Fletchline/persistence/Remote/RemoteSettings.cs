@@ -26,7 +26,9 @@ public static class RemoteSettings
         Logger.Enabled = remote.GetBool("IsLogging", false);
         configuration.IsFirstSubmitBuild = remote.GetBool("IsFirstSubmitBuild", false);
         // The shipped password is the default; it lives in the asset, not in code, and is never logged.
-        configuration.AdminModePassword = remote.GetString("AdminModePassword", configuration.AdminModePassword ?? string.Empty);
+        // An empty one would open admin mode to an empty entry: it means "no password opens it".
+        var password = remote.GetString("AdminModePassword", configuration.AdminModePassword ?? string.Empty);
+        configuration.AdminModePassword = password.Length == 0 ? null : password;
         configuration.BarGoldAmount = remote.GetInt("BarGoldAmount", 250, min: 0);
         configuration.InitialProjectileCount = remote.GetInt("InitialProjectileCount", 3, min: 0);
         configuration.SuccessHealthMultiplier = remote.GetInt("SuccessHealthMultiplier", 10, min: 0);
