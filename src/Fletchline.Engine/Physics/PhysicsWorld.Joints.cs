@@ -14,6 +14,7 @@ internal sealed partial class PhysicsWorld
 
     internal void OnJointChanged(CharacterJoint joint, bool captureRest)
     {
+        if (_disposed) return;
         if (captureRest) CaptureRest(joint);
         RemoveConstraints(joint);
         _jointsDirty = true;
