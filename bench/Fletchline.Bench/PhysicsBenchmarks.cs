@@ -7,7 +7,8 @@ namespace Fletchline.Bench;
 /// <summary>
 /// One headless frame of a running level's physics: sixty static pickup triggers in a line and a kinematic
 /// runner moving through them at 10 units per second, entering and leaving a trigger every fifth of a second.
-/// The baseline is the same frame without any collider.
+/// The baseline is the same frame without any collider. The last case adds five crates resting asleep on the
+/// road: with any dynamic body present the library steps, and its step has a fixed cost.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
@@ -49,7 +50,10 @@ public class PhysicsBenchmarks
     [GlobalSetup(Target = nameof(RunnerThroughTriggersWithCasts))]
     public void SetupTriggersWithCasts() => Build(cast: true);
 
-    private void Build(bool cast)
+    [GlobalSetup(Target = nameof(RunnerWithRestingCrates))]
+    public void SetupRestingCrates() => Build(cast: true, crates: 5);
+
+    private void Build(bool cast, int crates = 0)
     {
         _host = new HeadlessHost();
         for (int i = 0; i < 60; i++)
@@ -60,12 +64,25 @@ public class PhysicsBenchmarks
             sphere.radius = 0.4f;
             sphere.isTrigger = true;
         }
+        if (crates > 0)
+        {
+            var road = new GameObject("road");
+            road.transform.position = new Vector3(0, -0.5f, 60);
+            road.AddComponent<BoxCollider>().size = new Vector3(10, 1, 130);
+        }
+        for (int i = 0; i < crates; i++)
+        {
+            var crate = new GameObject("crate" + i);
+            crate.transform.position = new Vector3(3, 0.5f, 20f * i);
+            crate.AddComponent<BoxCollider>();
+            crate.AddComponent<Rigidbody>();
+        }
         var runner = new GameObject("runner");
         runner.transform.position = new Vector3(0, 0.5f, 0);
         runner.AddComponent<BoxCollider>();
         runner.AddComponent<Rigidbody>().isKinematic = true;
         runner.AddComponent<Runner>().Cast = cast;
-        _host.StepSeconds(1f);
+        _host.StepSeconds(crates > 0 ? 5f : 1f);
     }
 
     [GlobalCleanup]
@@ -79,4 +96,7 @@ public class PhysicsBenchmarks
 
     [Benchmark]
     public void RunnerThroughTriggersWithCasts() => _host.Step();
+
+    [Benchmark]
+    public void RunnerWithRestingCrates() => _host.Step();
 }
