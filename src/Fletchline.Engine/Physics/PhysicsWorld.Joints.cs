@@ -38,7 +38,7 @@ internal sealed partial class PhysicsWorld
             var own = OwnBody(joint);
             var other = joint.connectedBody?.Body;
             bool connectedGone = joint.connectedBody is not null && other is null;
-            bool wanted = own is not null && !connectedGone && joint.gameObject.activeInHierarchy
+            bool wanted = own is not null && !connectedGone && !ReferenceEquals(own, other) && joint.gameObject.activeInHierarchy
                           && (own.IsDynamic || other is { IsDynamic: true });
             if (joint.IsActing && !ConstraintsValid(joint)) ForgetConstraints(joint);
             if (!wanted) RemoveConstraints(joint);
