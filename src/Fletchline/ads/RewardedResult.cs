@@ -1,0 +1,10 @@
+namespace Orvo.Fletchline;
+
+public enum RewardedResult
+{
+    Closed = 0,
+    Rewarded = 1,
+    ShowFailed = 2,
+    LoadFailed = 3,
+    NoVideos = 4,
+}

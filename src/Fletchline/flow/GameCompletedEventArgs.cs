@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline;
+
+public sealed class GameCompletedEventArgs
+{
+    public bool Succeed { get; set; }
+}

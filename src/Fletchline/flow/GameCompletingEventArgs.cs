@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline;
+
+public sealed class GameCompletingEventArgs
+{
+    public bool Succeed { get; set; }
+}

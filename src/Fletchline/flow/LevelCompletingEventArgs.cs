@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline;
+
+public sealed class LevelCompletingEventArgs
+{
+    public bool IsSucceed { get; set; }
+}

@@ -1,0 +1,4 @@
+namespace Orvo.Fletchline;
+
+/// <summary>Coins gained by one pickup.</summary>
+public readonly record struct CoinData(int Amount);

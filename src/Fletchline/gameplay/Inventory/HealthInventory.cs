@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline;
+
+/// <summary>The player's hearts: one entry (always 1) per health point.</summary>
+public sealed class HealthInventory : Inventory<int>
+{
+}

@@ -1,0 +1,78 @@
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// A queue of typed entries whose listeners are told every change, in attach order. An array
+/// enqueued at once is one change.
+/// </summary>
+public abstract class Inventory<T> : Inventory
+{
+    private static readonly T[] Empty = [];
+    private readonly Queue<T> _items = new();
+    private readonly List<IInventoryNotify<T>> _notifies = new();
+
+    public virtual int Count => _items.Count;
+
+    public virtual IReadOnlyCollection<T> Items => _items;
+
+    public virtual void Enqueue(T item)
+    {
+        _items.Enqueue(item);
+        Notify([item]);
+    }
+
+    public virtual void Enqueue(T[] items)
+    {
+        foreach (var item in items) _items.Enqueue(item);
+        Notify(items);
+    }
+
+    public virtual T? Dequeue()
+    {
+        if (_items.Count == 0) return default;
+        var item = _items.Dequeue();
+        Notify(Empty);
+        return item;
+    }
+
+    public virtual T[]? DequeueAll()
+    {
+        if (_items.Count == 0) return null;
+        var all = _items.ToArray();
+        _items.Clear();
+        Notify(Empty);
+        return all;
+    }
+
+    public virtual T? Peek() => _items.Count == 0 ? default : _items.Peek();
+
+    public virtual void Notify(T[] items)
+    {
+        // A listener may detach itself while being told; walk a stable count.
+        for (int i = 0; i < _notifies.Count; i++) _notifies[i].OnUpdatedInventory(_items.Count, items);
+    }
+
+    public virtual void Attach(IInventoryNotify<T> listener)
+    {
+        if (!_notifies.Contains(listener)) _notifies.Add(listener);
+        listener.OnAttachedInventory(_items.Count, _items.ToArray());
+    }
+
+    public virtual void Detach(IInventoryNotify<T> listener)
+    {
+        _notifies.Remove(listener);
+        listener.OnDetachedInventory();
+    }
+
+    public override void Destruct()
+    {
+        _items.Clear();
+        _notifies.Clear();
+        base.Destruct();
+    }
+
+    public override void Clear()
+    {
+        DequeueAll();
+        _notifies.Clear();
+    }
+}

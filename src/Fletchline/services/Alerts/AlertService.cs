@@ -1,0 +1,17 @@
+using Orvo.Engine;
+
+namespace Orvo.Fletchline;
+
+/// <summary>Short toasts for the player: the scene's alert when there is one, otherwise <see cref="DummyAlert"/>.</summary>
+public static class AlertService
+{
+    private static IAlertService? _service;
+
+    static AlertService() => Orvo.Engine.Engine.WorldReset += () => _service = null;
+
+    public static IAlertService Current => _service ??= ServiceLookup.Find<IAlertService>() ?? new DummyAlert();
+
+    public static void Show(string message, Sprite? sprite) => Current.Show(message, sprite);
+
+    public static void Show(string message, AlertType type) => Current.Show(message, type);
+}

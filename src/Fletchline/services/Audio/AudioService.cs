@@ -1,0 +1,29 @@
+using Orvo.Engine;
+
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// The game's way to sound: the scene's audio service when there is one (found once, on first use),
+/// otherwise the silent <see cref="DummyAudio"/>.
+/// </summary>
+public static class AudioService
+{
+    private static IAudioService? _service;
+
+    static AudioService() => Orvo.Engine.Engine.WorldReset += () => _service = null;
+
+    public static IAudioService Current => _service ??= ServiceLookup.Find<IAudioService>() ?? new DummyAudio();
+
+    public static bool MuteSfx { get => Current.MuteSfx; set => Current.MuteSfx = value; }
+    public static bool MuteMaster { get => Current.MuteMaster; set => Current.MuteMaster = value; }
+    public static float MasterVolume { get => Current.MasterVolume; set => Current.MasterVolume = value; }
+
+    public static void PlayOneShot(AudioType type, int pitch = 1) => Current.PlayOneShot((int)type, pitch);
+    public static void PlayOneShot(int index, int pitch) => Current.PlayOneShot(index, pitch);
+    public static void Play(int index, int pitch) => Current.Play(index, pitch);
+    public static void PlayMaster() => Current.PlayMaster();
+    public static void StopMaster() => Current.StopMaster();
+    public static AudioSourceData? GetSource(int index) => Current.GetSource(index);
+    public static AudioSourceData? GetMaster() => Current.GetMaster();
+    public static AudioData GetAudio(int index) => Current.GetAudio(index);
+}

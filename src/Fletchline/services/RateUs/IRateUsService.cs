@@ -1,0 +1,8 @@
+namespace Orvo.Fletchline;
+
+public interface IRateUsService
+{
+    bool IsAppRated { get; }
+    void Initialize();
+    void Show();
+}

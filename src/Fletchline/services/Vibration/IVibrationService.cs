@@ -1,0 +1,14 @@
+namespace Orvo.Fletchline;
+
+public interface IVibrationService
+{
+    bool IsEnabled { get; set; }
+    void Vibrate();
+    void Selection();
+    void Success();
+    void Warning();
+    void Failure();
+    void LightImpact();
+    void MediumImpact();
+    void HeavyImpact();
+}
