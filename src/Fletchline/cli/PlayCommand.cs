@@ -1,16 +1,126 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace Orvo.Fletchline;
 
-/// <summary>Options of the root command, which opens the game window.</summary>
+/// <summary>The root command's options: they are parsed into <see cref="PlayOptions"/> and handed to <see cref="GameLauncher"/>.</summary>
 public static class PlayCommand
 {
+    private static readonly Option<string?> DataDir = new("--data-dir")
+    {
+        Description = "Folder for saves instead of $XDG_DATA_HOME/fletchline (used once saves exist).",
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<int?> Level = new("--level")
+    {
+        Description = "Open level N (used once levels exist).",
+        HelpName = "N",
+    };
+
+    private static readonly Option<bool> Autostart = new("--autostart")
+    {
+        Description = "Start the level straight away instead of waiting on the menu (used once levels exist).",
+    };
+
+    private static readonly Option<string?> Size = new("--size")
+    {
+        Description = "Window size in pixels, WIDTHxHEIGHT (default 540x960).",
+        HelpName = "WxH",
+    };
+
+    private static readonly Option<bool> FullScreen = new("--fullscreen")
+    {
+        Description = "Start in full screen (F11 toggles it once the game handles keys).",
+    };
+
+    private static readonly Option<int> QuitAfter = new("--quit-after")
+    {
+        Description = "Quit after this many frames.",
+        HelpName = "FRAMES",
+    };
+
+    private static readonly Option<string?> Screenshot = new("--screenshot")
+    {
+        Description = "Save the last frame as a PNG before quitting (with --quit-after, for checks).",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<bool> Verbose = new("--verbose")
+    {
+        Description = "Print the graphics library's log.",
+    };
+
+    private static readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "Run without a window in fixed 1/60 s steps, as fast as possible.",
+    };
+
+    private static readonly Option<string?> RemoteSettings = new("--remote-settings")
+    {
+        Description = "Remote settings JSON file to use (used once remote settings are read).",
+        HelpName = "FILE",
+    };
+
     public static void Configure(RootCommand root)
     {
-        root.SetAction(_ =>
+        Level.Validators.Add(static r =>
         {
-            Console.Error.WriteLine("fletchline: the game window is not built yet.");
-            return Cli.Failure;
+            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--level must be 1 or more.");
         });
+        QuitAfter.Validators.Add(static r =>
+        {
+            if (r.GetValueOrDefault<int>() < 0) r.AddError("--quit-after must be 0 or more frames.");
+        });
+        Size.Validators.Add(static r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } s && !PlayOptions.TryParseSize(s, out _, out _, out var error))
+                r.AddError($"--size: {error}");
+        });
+        Screenshot.Validators.Add(ValidateScreenshot);
+        root.Validators.Add(static r =>
+        {
+            if (r.GetValue(Headless) && r.GetValue(Screenshot) is not null)
+                r.AddError("--screenshot needs a window; it cannot be used with --headless.");
+        });
+
+        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, Screenshot, Verbose, Headless, RemoteSettings })
+            root.Options.Add(option);
+        root.SetAction(static (result) => GameLauncher.Run(Read(result), Console.Error));
+    }
+
+    /// <summary>The options of a parse that had no errors.</summary>
+    public static PlayOptions Read(ParseResult result)
+    {
+        int width = 540, height = 960;
+        if (result.GetValue(Size) is { } s) PlayOptions.TryParseSize(s, out width, out height, out _);
+        return new PlayOptions
+        {
+            DataDir = result.GetValue(DataDir),
+            Level = result.GetValue(Level),
+            Autostart = result.GetValue(Autostart),
+            Width = width,
+            Height = height,
+            FullScreen = result.GetValue(FullScreen),
+            QuitAfterFrames = result.GetValue(QuitAfter),
+            ScreenshotPath = result.GetValue(Screenshot),
+            Verbose = result.GetValue(Verbose),
+            Headless = result.GetValue(Headless),
+            RemoteSettingsPath = result.GetValue(RemoteSettings),
+        };
+    }
+
+    private static void ValidateScreenshot(OptionResult r)
+    {
+        if (r.GetValueOrDefault<string?>() is not { } path) return;
+        if (string.IsNullOrWhiteSpace(path)) { r.AddError("--screenshot needs a file name."); return; }
+        string? folder;
+        try { folder = Path.GetDirectoryName(Path.GetFullPath(path)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            r.AddError($"--screenshot: '{path}' is not a usable file name.");
+            return;
+        }
+        if (folder is not null && !Directory.Exists(folder)) r.AddError($"--screenshot: folder {folder} does not exist.");
     }
 }

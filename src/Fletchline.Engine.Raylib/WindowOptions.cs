@@ -1,0 +1,36 @@
+namespace Orvo.Engine.Raylib;
+
+/// <summary>How the window host opens its window and when it stops.</summary>
+public sealed record WindowOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string Title { get; init; } = "Fletchline";
+
+    /// <summary>Window size in pixels (portrait 9:16 by default).</summary>
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool FullScreen { get; init; }
+
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>Wait for the display's refresh on every frame.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frames per second to cap at: null follows <see cref="Time.targetFrameRate"/>, 0 forces no cap.</summary>
+    public int? TargetFrameRate { get; init; }
+
+    /// <summary>4× multisampling (smoother edges; costs about 1.5 ms per frame in software GL).</summary>
+    public bool Msaa { get; init; } = true;
+
+    /// <summary>Stop after this many frames (0 runs until the window closes or the game quits).</summary>
+    public int QuitAfterFrames { get; init; }
+
+    /// <summary>Written (PNG) from the last frame before the host stops.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Lets Raylib's own log through (otherwise only its errors).</summary>
+    public bool Verbose { get; init; }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Orvo.Engine;
+
+/// <summary>
+/// The meshes one camera sees this frame, in drawing order: opaque materials first (by render queue,
+/// then grouped by material and mesh so state changes are few), then transparent ones by render queue
+/// and from back to front so blending is right. Reused frame after frame without allocating.
+/// </summary>
+public sealed class RenderList
+{
+    private static readonly Material _fallback = new("Default");
+    private static readonly ItemOrder _order = new();
+    private RenderItem[] _items = new RenderItem[256];
+    private int _count;
+
+    public int Count => _count;
+
+    /// <summary>How many of the first items are opaque.</summary>
+    public int OpaqueCount { get; private set; }
+
+    public ref readonly RenderItem this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
+            return ref _items[index];
+        }
+    }
+
+    /// <summary>Collects the active mesh renderers that <paramref name="camera"/> draws and sorts them.</summary>
+    public void Build(Camera camera)
+    {
+        _count = 0;
+        OpaqueCount = 0;
+        var renderers = ComponentRegistry<Renderer>.Live;
+        var view = camera.worldToCameraMatrix;
+        int mask = camera.cullingMask;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer r || !r.enabled) continue;
+            var go = r.gameObject;
+            if ((mask & (1 << go.layer)) == 0 || !go.activeInHierarchy) continue;
+            if (!r.TryGetWorldBounds(out var center, out var radius)) continue;
+            if (!camera.IsVisible(center, radius)) continue;
+            var material = r.sharedMaterial is { IsDestroyed: false } m ? m : _fallback;
+            float depth = Vector3.Transform(center, view).Z;
+            if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+            _items[_count++] = new RenderItem(r, r.mesh!, material, r.transform.localToWorldMatrix, depth);
+            if (!material.transparent) OpaqueCount++;
+        }
+        Array.Sort(_items, 0, _count, _order);
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_items, 0, _count);
+        _count = 0;
+        OpaqueCount = 0;
+    }
+
+    private sealed class ItemOrder : IComparer<RenderItem>
+    {
+        public int Compare(RenderItem a, RenderItem b)
+        {
+            bool ta = a.material.transparent, tb = b.material.transparent;
+            if (ta != tb) return ta ? 1 : -1;
+            int c = a.material.renderQueue.CompareTo(b.material.renderQueue);
+            if (c != 0) return c;
+            if (ta)
+            {
+                c = b.depth.CompareTo(a.depth);
+                if (c != 0) return c;
+            }
+            else
+            {
+                c = a.material.InstanceId.CompareTo(b.material.InstanceId);
+                if (c != 0) return c;
+                c = a.mesh.InstanceId.CompareTo(b.mesh.InstanceId);
+                if (c != 0) return c;
+            }
+            // Sorting is not stable: the renderer's creation order keeps ties in the same order every frame.
+            return a.renderer.InstanceId.CompareTo(b.renderer.InstanceId);
+        }
+    }
+}

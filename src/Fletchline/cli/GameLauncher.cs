@@ -1,0 +1,97 @@
+using Orvo.Engine;
+using Orvo.Engine.Raylib;
+
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// Starts the game on a host: the window, or the headless host for <c>--headless</c>. The scene set-up
+/// lives in <see cref="SetUpScene"/> alone, which the window, headless runs, tests and benchmarks share.
+/// </summary>
+public static class GameLauncher
+{
+    public const string NoDisplayMessage = "fletchline: no display available; set DISPLAY or run under xvfb-run";
+
+    /// <summary>Plays with the given options; returns the process exit code.</summary>
+    public static int Run(PlayOptions options, TextWriter error)
+    {
+        if (options.Headless) return RunHeadless(options);
+
+        WindowHost host;
+        try
+        {
+            host = WindowHost.Open(WindowOptionsFor(options));
+        }
+        catch (DisplayUnavailableException e)
+        {
+            error.WriteLine(NoDisplayMessage);
+            if (options.Verbose) error.WriteLine($"fletchline: {e.Message}");
+            return Cli.Failure;
+        }
+
+        using (host)
+        {
+            using var ctrlC = new CancelHook(host.RequestClose);
+            SetUpScene(host, options);
+            host.Run();
+        }
+        if (options.ScreenshotPath is not null && !host.ScreenshotWritten)
+        {
+            error.WriteLine($"fletchline: the screenshot was not saved: {host.ScreenshotError ?? "the window closed before a frame was drawn"}.");
+            return Cli.Failure;
+        }
+        return Cli.Ok;
+    }
+
+    /// <summary>The window the options ask for.</summary>
+    public static WindowOptions WindowOptionsFor(PlayOptions options) => new()
+    {
+        Width = options.Width,
+        Height = options.Height,
+        FullScreen = options.FullScreen,
+        QuitAfterFrames = options.QuitAfterFrames,
+        ScreenshotPath = options.ScreenshotPath,
+        Verbose = options.Verbose,
+    };
+
+    /// <summary>Builds the game's first scene on a freshly made host.</summary>
+    public static void SetUpScene(EngineHost host, PlayOptions options)
+    {
+        _ = options;
+        SceneManager.RegisterScene(TitleScene.BuildIndex, TitleScene.Name, TitleScene.Build);
+        host.LoadScene(TitleScene.BuildIndex);
+    }
+
+    private static int RunHeadless(PlayOptions options)
+    {
+        using var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
+        bool stop = false;
+        using var ctrlC = new CancelHook(() => stop = true);
+        SetUpScene(host, options);
+        for (int frame = 0; !Volatile.Read(ref stop) && !host.QuitRequested; frame++)
+        {
+            if (options.QuitAfterFrames > 0 && frame >= options.QuitAfterFrames) break;
+            host.Step();
+        }
+        return Cli.Ok;
+    }
+
+    /// <summary>Turns Ctrl+C into an orderly stop, so the host shuts down (and saves) instead of dying.</summary>
+    private sealed class CancelHook : IDisposable
+    {
+        private readonly Action _onCancel;
+
+        public CancelHook(Action onCancel)
+        {
+            _onCancel = onCancel;
+            Console.CancelKeyPress += Console_CancelKeyPress;
+        }
+
+        private void Console_CancelKeyPress(object? sender, ConsoleCancelEventArgs e)
+        {
+            e.Cancel = true;
+            _onCancel();
+        }
+
+        public void Dispose() => Console.CancelKeyPress -= Console_CancelKeyPress;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Orvo.Fletchline;
+
+/// <summary>Everything `fletchline` was asked to do when it plays; later features read their options from here.</summary>
+public sealed record PlayOptions
+{
+    public const int MinWindowSide = 64;
+    public const int MaxWindowSide = 16384;
+
+    /// <summary>The save folder chosen on the command line (null: the default one).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The level to open (1-based); null plays on from the saved progress.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Start the level at once instead of waiting on the menu.</summary>
+    public bool Autostart { get; init; }
+
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>Stop after this many frames (0: run until closed).</summary>
+    public int QuitAfterFrames { get; init; }
+
+    /// <summary>PNG written from the last frame (window only).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Verbose { get; init; }
+
+    /// <summary>Run the same game without a window, in fixed 1/60 s steps, as fast as possible.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>A remote-settings JSON file to use instead of the one in the save folder.</summary>
+    public string? RemoteSettingsPath { get; init; }
+
+    /// <summary>Parses "WxH" (for example "540x960"); the error says what is wrong.</summary>
+    public static bool TryParseSize(string text, out int width, out int height, out string error)
+    {
+        width = height = 0;
+        error = string.Empty;
+        var parts = text.Trim().Split('x', 'X', '×');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height))
+        {
+            error = $"'{text}' is not a window size; write it as WIDTHxHEIGHT, for example 540x960.";
+            return false;
+        }
+        if (width < MinWindowSide || height < MinWindowSide || width > MaxWindowSide || height > MaxWindowSide)
+        {
+            error = $"window size {width}x{height} is out of range; each side must be {MinWindowSide} to {MaxWindowSide} pixels.";
+            return false;
+        }
+        return true;
+    }
+}
