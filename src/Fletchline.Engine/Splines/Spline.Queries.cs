@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Orvo.Engine.Splines;
+
+// Queries: distance and parameter, point, tangent, up and rotation in the spline's space and in the world,
+// nearest parameter. None of them allocates.
+public sealed partial class Spline
+{
+    /// <summary>Curve parameter at a distance from the first point; the distance is clamped to [0, <see cref="Length"/>].</summary>
+    public float DistanceToParameter(float distance)
+    {
+        EnsureFresh();
+        if (_sampleCount < 2) return 0f;
+        if (!(distance > 0f)) return 0f;
+        if (distance >= _length) return 1f;
+        // Largest sample whose distance does not exceed the one asked for.
+        int lo = 0, hi = _sampleCount - 1;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_sampleDist[mid] <= distance) lo = mid;
+            else hi = mid;
+        }
+        float span = _sampleDist[lo + 1] - _sampleDist[lo];
+        float fraction = span > 0f ? (distance - _sampleDist[lo]) / span : 0f;
+        return (lo + fraction) / (_sampleCount - 1);
+    }
+
+    /// <summary>Distance from the first point at a curve parameter; the parameter is clamped to [0, 1].</summary>
+    public float ParameterToDistance(float t)
+    {
+        EnsureFresh();
+        if (_sampleCount < 2) return 0f;
+        LocateSample(t, out int i, out float fraction);
+        return _sampleDist[i] + (_sampleDist[i + 1] - _sampleDist[i]) * fraction;
+    }
+
+    /// <summary>Point at a parameter, in the spline's own space.</summary>
+    public Vector3 GetPoint(float t)
+    {
+        EnsureFresh();
+        if (_points.Count == 0) return Vector3.Zero;
+        if (_points.Count == 1) return _points[0].LocalPosition;
+        Locate(t, out int s, out float u);
+        return Evaluate(s, u);
+    }
+
+    /// <summary>Unit tangent (direction of travel) at a parameter, in the spline's own space.</summary>
+    public Vector3 GetTangent(float t)
+    {
+        EnsureFresh();
+        if (_points.Count < 2) return Vector3.UnitZ;
+        Locate(t, out int s, out float u);
+        var d = Derivative(s, u);
+        float len = d.Length();
+        if (len > 1e-6f) return d / len;
+        LocateSample(t, out int i, out float fraction);
+        return Vector3.Normalize(Vector3.Lerp(_sampleTan[i], _sampleTan[i + 1], fraction));
+    }
+
+    /// <summary>Unit up vector at a parameter, at right angles to the tangent, in the spline's own space.</summary>
+    public Vector3 GetUp(float t)
+    {
+        EnsureFresh();
+        if (_sampleCount == 0) return Vector3.UnitY;
+        if (_sampleCount == 1) return _sampleUp[0];
+        LocateSample(t, out int i, out float fraction);
+        var up = Vector3.Lerp(_sampleUp[i], _sampleUp[i + 1], fraction);
+        return Perpendicular(up, GetTangent(t));
+    }
+
+    /// <summary>Rotation whose forward is the tangent and whose up is the curve's up, in the spline's own space.</summary>
+    public Quaternion GetRotation(float t) => Transform.LookRotation(GetTangent(t), GetUp(t));
+
+    public Vector3 GetWorldPoint(float t) => transform.TransformPoint(GetPoint(t));
+
+    public Vector3 GetWorldTangent(float t) => SafeNormalize(transform.TransformVector(GetTangent(t)), Vector3.UnitZ);
+
+    public Vector3 GetWorldUp(float t)
+    {
+        var tangent = GetWorldTangent(t);
+        return Perpendicular(transform.TransformVector(GetUp(t)), tangent);
+    }
+
+    public Quaternion GetWorldRotation(float t) => Transform.LookRotation(GetWorldTangent(t), GetWorldUp(t));
+
+    /// <summary>Point at a distance along the curve (clamped), in the spline's own space.</summary>
+    public Vector3 GetPointAtDistance(float distance) => GetPoint(DistanceToParameter(distance));
+
+    /// <summary>
+    /// The curve parameter nearest to a world position: the closest point of the sampled polyline, then a few
+    /// Newton steps on the segment's polynomial.
+    /// </summary>
+    public float GetNearestParameter(Vector3 worldPosition)
+    {
+        EnsureFresh();
+        if (_sampleCount < 2) return 0f;
+        var q = transform.InverseTransformPoint(worldPosition);
+
+        int best = 0;
+        float bestFraction = 0f, bestDist2 = float.MaxValue;
+        for (int i = 0; i < _sampleCount - 1; i++)
+        {
+            var a = _samplePos[i];
+            var ab = _samplePos[i + 1] - a;
+            float l2 = Vector3.Dot(ab, ab);
+            float f = l2 > 0f ? Math.Clamp(Vector3.Dot(q - a, ab) / l2, 0f, 1f) : 0f;
+            float d2 = Vector3.DistanceSquared(a + ab * f, q);
+            if (d2 < bestDist2) { bestDist2 = d2; best = i; bestFraction = f; }
+        }
+
+        int segments = _points.Count - 1;
+        float coarse = (best + bestFraction) / (_sampleCount - 1);
+        Locate(coarse, out int s, out float u);
+        for (int iteration = 0; iteration < 5; iteration++)
+        {
+            var p = Evaluate(s, u) - q;
+            var d1 = Derivative(s, u);
+            float g = Vector3.Dot(p, d1);
+            float h = Vector3.Dot(d1, d1) + Vector3.Dot(p, SecondDerivative(s, u));
+            if (h <= 1e-9f) break;
+            float next = Math.Clamp(u - g / h, 0f, 1f);
+            if (MathF.Abs(next - u) < 1e-7f) { u = next; break; }
+            u = next;
+        }
+        float refined = (s + u) / segments;
+        return Vector3.DistanceSquared(Evaluate(s, u), q) <= Vector3.DistanceSquared(GetPoint(coarse), q) ? refined : coarse;
+    }
+
+    /// <summary>Distance along the curve of the point nearest to a world position.</summary>
+    public float GetNearestDistance(Vector3 worldPosition) => ParameterToDistance(GetNearestParameter(worldPosition));
+
+    private static Vector3 SafeNormalize(Vector3 v, Vector3 fallback)
+    {
+        float len = v.Length();
+        return len > 1e-8f ? v / len : fallback;
+    }
+}
