@@ -86,8 +86,3 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines() => gameObject.World.Routines.StopAll(this);
 }
-
-/// <summary>The platform's "script" base: a behaviour the game derives from.</summary>
-public abstract class MonoBehaviour : Behaviour
-{
-}

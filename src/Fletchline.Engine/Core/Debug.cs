@@ -1,10 +1,5 @@
 namespace Orvo.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
-/// <summary>One line of the engine console.</summary>
-public readonly record struct LogLine(LogLevel Level, string Text, int Frame);
-
 /// <summary>
 /// The engine console: lines go to a sink (stderr by default, replaceable) and to a short history
 /// that the in-game debug console shows.

@@ -15,8 +15,8 @@ public static class Input
     private static readonly List<InputEvent> _queue = new(32);
     private static readonly List<InputEvent> _applying = new(32);
     private static readonly object _lock = new();
-    private static Vector2 _lastPosition;
     private static bool _hasPosition;
+    private static Vector2 _frameStart;
     private static string _text = string.Empty;
     private static readonly System.Text.StringBuilder _textBuilder = new();
 
@@ -68,7 +68,7 @@ public static class Input
             _applying.AddRange(_queue);
             _queue.Clear();
         }
-        var start = mousePosition;
+        _frameStart = mousePosition;
         foreach (var e in _applying)
         {
             switch (e.Kind)
@@ -99,14 +99,14 @@ public static class Input
             }
         }
         _applying.Clear();
-        mouseDelta = mousePosition - start;
-        _lastPosition = mousePosition;
+        mouseDelta = mousePosition - _frameStart;
         _text = _textBuilder.Length == 0 ? string.Empty : _textBuilder.ToString();
     }
 
     private static void MoveTo(Vector2 p)
     {
-        if (!_hasPosition) { _hasPosition = true; _lastPosition = p; }
+        // Until the pointer has been seen somewhere, its first position is where it starts: no jump from (0, 0).
+        if (!_hasPosition) { _hasPosition = true; _frameStart = p; }
         mousePosition = p;
     }
 
@@ -116,7 +116,10 @@ public static class Input
         Array.Clear(_down);
         Array.Clear(_up);
         lock (_lock) _queue.Clear();
-        mousePosition = mouseDelta = _lastPosition = Vector2.Zero;
+        _applying.Clear();
+        mousePosition = mouseDelta = _frameStart = Vector2.Zero;
+        mouseScrollDelta = 0;
+        anyKeyDown = false;
         _hasPosition = false;
         _text = string.Empty;
         multiTouchEnabled = true;
@@ -128,18 +131,4 @@ public static class Input
         for (int i = 0; i < _held.Length; i++)
             if (_held[i]) Enqueue(i == MouseSlot ? InputEvent.PointerUp(mousePosition) : InputEvent.KeyUp((KeyCode)(i - 1)));
     }
-}
-
-public enum InputEventKind { PointerDown, PointerMove, PointerUp, Scroll, KeyDown, KeyUp, Text }
-
-/// <summary>One raw input event from a host or a test.</summary>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, KeyCode Key, char Character)
-{
-    public static InputEvent PointerDown(Vector2 p) => new(InputEventKind.PointerDown, p, KeyCode.None, '\0');
-    public static InputEvent PointerMove(Vector2 p) => new(InputEventKind.PointerMove, p, KeyCode.None, '\0');
-    public static InputEvent PointerUp(Vector2 p) => new(InputEventKind.PointerUp, p, KeyCode.None, '\0');
-    public static InputEvent Scroll(float amount) => new(InputEventKind.Scroll, new Vector2(0, amount), KeyCode.None, '\0');
-    public static InputEvent KeyDown(KeyCode k) => new(InputEventKind.KeyDown, default, k, '\0');
-    public static InputEvent KeyUp(KeyCode k) => new(InputEventKind.KeyUp, default, k, '\0');
-    public static InputEvent Text(char c) => new(InputEventKind.Text, default, KeyCode.None, c);
 }

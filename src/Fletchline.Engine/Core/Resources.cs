@@ -2,8 +2,8 @@ namespace Orvo.Engine;
 
 /// <summary>
 /// Named templates and data assets. The game registers factories at start-up; <see cref="Load{T}"/>
-/// returns a template (<see cref="Prefab"/>), a component type's template viewed through its name,
-/// or a data asset built on first use and cached.
+/// returns a template (<see cref="Prefab"/>) or a data asset built on first use and cached. A template
+/// registered under a component class's simple name is that class's template (copy it, then take the component).
 /// </summary>
 public static class Resources
 {

@@ -11,11 +11,20 @@ public static class Time
     /// <summary>Real seconds of the current frame, whatever the time scale.</summary>
     public static float unscaledDeltaTime { get; private set; }
 
+    // The clocks add up in double: a float sum of 1/60 s steps drifts by whole frames within an hour of play,
+    // and waits compare against these sums.
+    private static double _time;
+    private static double _unscaledTime;
+
     /// <summary>Scaled seconds since the host started.</summary>
-    public static float time { get; private set; }
+    public static float time => (float)_time;
 
     /// <summary>Real seconds since the host started (advanced by the host's steps, not the wall clock).</summary>
-    public static float unscaledTime { get; private set; }
+    public static float unscaledTime => (float)_unscaledTime;
+
+    internal static double timeExact => _time;
+
+    internal static double unscaledTimeExact => _unscaledTime;
 
     public static float realtimeSinceStartup => unscaledTime;
 
@@ -39,7 +48,8 @@ public static class Time
 
     internal static void Reset()
     {
-        deltaTime = unscaledDeltaTime = time = unscaledTime = 0;
+        deltaTime = unscaledDeltaTime = 0;
+        _time = _unscaledTime = 0;
         _timeScale = 1f;
         fixedDeltaTime = 0.02f;
         frameCount = 0;
@@ -50,8 +60,8 @@ public static class Time
     {
         unscaledDeltaTime = realDt;
         deltaTime = realDt * _timeScale;
-        unscaledTime += realDt;
-        time += deltaTime;
+        _unscaledTime += realDt;
+        _time += deltaTime;
         frameCount++;
     }
 }

@@ -28,6 +28,9 @@ public sealed class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
+    // The engine's own walks index this list directly: an interface foreach would box its enumerator every call.
+    internal List<Transform> ChildList => _children;
+
     public int childCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];
@@ -239,18 +242,22 @@ public sealed class Transform : Component
     /// <summary>The inverse of <see cref="Euler(Vector3)"/>, each angle in [0, 360).</summary>
     public static Vector3 EulerFromQuaternion(Quaternion q)
     {
+        // With R = Ry * Rx * Rz: forward = (cos x sin y, -sin x, cos x cos y), right.y = sin z cos x, up.y = cos z cos x.
         var f = Vector3.Transform(Vector3.UnitZ, q);
         var r = Vector3.Transform(Vector3.UnitX, q);
         var u = Vector3.Transform(Vector3.UnitY, q);
-        float x = MathF.Asin(Math.Clamp(-f.Y, -1f, 1f));
+        float cosX = MathF.Sqrt(f.X * f.X + f.Z * f.Z);
+        // atan2 rather than asin: asin loses half its digits near ±90°.
+        float x = MathF.Atan2(-f.Y, cosX);
         float y, z;
-        if (MathF.Abs(f.Y) < 0.9999f)
+        if (cosX > 1e-4f)
         {
             y = MathF.Atan2(f.X, f.Z);
             z = MathF.Atan2(r.Y, u.Y);
         }
         else
         {
+            // Looking straight up or down: yaw and roll turn about the same axis; put it all in yaw.
             z = 0;
             y = MathF.Atan2(-r.Z, r.X);
         }

@@ -1,11 +1,5 @@
 namespace Orvo.Engine;
 
-/// <summary>A system stepped by the host at a fixed point of the frame (physics, tweens, camera rig, store flush).</summary>
-public interface IFrameSystem
-{
-    void Tick();
-}
-
 /// <summary>
 /// Everything the scene holds: objects, components in creation order, routines, the work queue,
 /// and the lifecycle bookkeeping that turns state changes into hooks.
@@ -15,12 +9,16 @@ public sealed class World
     private readonly List<GameObject> _objects = new(256);
     private readonly List<Component> _components = new(512);
     private readonly List<Behaviour> _behaviours = new(512);
-    private readonly List<Behaviour> _pendingStart = new(64);
+    private List<Behaviour> _pendingStart = new(64);
+    private List<Behaviour> _starting = new(64);
     private readonly List<GameObject> _destroyQueue = new(32);
     private readonly List<Component> _componentDestroyQueue = new(8);
     private readonly List<GameObject> _constructed = new(64);
     private int _constructionDepth;
     private bool _needsCompaction;
+    // Set while a frame step walks the behaviour list by index: a scene unload inside a hook must not
+    // shrink the list under the walk, so compaction waits for the end of the frame.
+    private int _walkDepth;
 
     internal RoutineScheduler Routines { get; } = new();
 
@@ -115,7 +113,7 @@ public sealed class World
         var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Behaviour b && !b.IsDestroyed) Wake(b);
-        var children = go.transform.Children;
+        var children = go.transform.ChildList;
         for (int i = 0; i < children.Count; i++) ActivateTree(children[i].gameObject);
     }
 
@@ -124,7 +122,7 @@ public sealed class World
         var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Behaviour b) Sleep(b);
-        var children = go.transform.Children;
+        var children = go.transform.ChildList;
         for (int i = 0; i < children.Count; i++)
             if (children[i].gameObject.activeSelf) DeactivateTree(children[i].gameObject);
     }
@@ -178,15 +176,17 @@ public sealed class World
         var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Behaviour { Awoken: true, IsDestroyed: false } b) Guard(b, static x => x.InvokeOnDestroy());
-        var children = go.transform.Children;
+        var children = go.transform.ChildList;
         for (int i = 0; i < children.Count; i++) CallDestroyHooks(children[i].gameObject);
     }
 
     private static void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
-        foreach (var c in go.ComponentList) c.IsDestroyed = true;
-        foreach (var child in go.transform.Children) MarkDestroyed(child.gameObject);
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++) comps[i].IsDestroyed = true;
+        var children = go.transform.ChildList;
+        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i].gameObject);
         go.transform.DetachChildrenForDestroy();
     }
 
@@ -195,60 +195,75 @@ public sealed class World
     internal void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        int n = _pendingStart.Count;
-        for (int i = 0; i < n; i++)
+        // Behaviours created by a Start wait for the next frame: they land in the fresh pending list.
+        (_pendingStart, _starting) = (_starting, _pendingStart);
+        for (int i = 0; i < _starting.Count; i++)
         {
-            var b = _pendingStart[i];
-            if (b.IsDestroyed) { b.InUpdateList = false; continue; }
-            if (!b.isActiveAndEnabled) { b.InUpdateList = false; continue; }
-            b.Started = true;
+            var b = _starting[i];
             b.InUpdateList = false;
+            // Behaviours that were not ready come back through Wake when they are enabled again.
+            if (b.IsDestroyed || b.Started || !b.isActiveAndEnabled || !b.EnabledCalled) continue;
+            b.Started = true;
             Guard(b, static x => x.InvokeStart());
         }
-        _pendingStart.RemoveRange(0, n);
-        // Behaviours that were not ready come back through Wake when they are enabled again.
+        _starting.Clear();
     }
 
     internal void RunUpdates()
     {
-        int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
+        _walkDepth++;
+        try
         {
-            var b = _behaviours[i];
-            if (b.Started && b.EnabledCalled && !b.IsDestroyed) Guard(b, static x => x.InvokeUpdate());
+            // Behaviours added during the walk have not started yet: the captured count leaves them out.
+            int n = _behaviours.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var b = _behaviours[i];
+                if (b.Started && b.EnabledCalled && !b.IsDestroyed) Guard(b, static x => x.InvokeUpdate());
+            }
         }
+        finally { _walkDepth--; }
     }
 
     internal void RunLateUpdates()
     {
-        int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
+        _walkDepth++;
+        try
         {
-            var b = _behaviours[i];
-            if (b.Started && b.EnabledCalled && !b.IsDestroyed) Guard(b, static x => x.InvokeLateUpdate());
+            int n = _behaviours.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var b = _behaviours[i];
+                if (b.Started && b.EnabledCalled && !b.IsDestroyed) Guard(b, static x => x.InvokeLateUpdate());
+            }
         }
+        finally { _walkDepth--; }
     }
 
     internal void RunDestroyQueue()
     {
-        if (_componentDestroyQueue.Count > 0)
+        // OnDestroy hooks may destroy more objects or components: keep going until both queues are empty.
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
         {
-            var comps = _componentDestroyQueue.ToArray();
-            _componentDestroyQueue.Clear();
-            foreach (var c in comps) DestroyNow(c);
-        }
-        while (_destroyQueue.Count > 0)
-        {
-            var batch = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var go in batch) DestroyNow(go);
+            if (_componentDestroyQueue.Count > 0)
+            {
+                var comps = _componentDestroyQueue.ToArray();
+                _componentDestroyQueue.Clear();
+                foreach (var c in comps) DestroyNow(c);
+            }
+            if (_destroyQueue.Count > 0)
+            {
+                var batch = _destroyQueue.ToArray();
+                _destroyQueue.Clear();
+                foreach (var go in batch) DestroyNow(go);
+            }
         }
         Compact();
     }
 
     private void Compact()
     {
-        if (!_needsCompaction) return;
+        if (!_needsCompaction || _walkDepth > 0) return;
         _needsCompaction = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);

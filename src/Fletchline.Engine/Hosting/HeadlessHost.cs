@@ -15,8 +15,20 @@ public sealed class HeadlessHost : EngineHost
         Application.isHeadless = true;
     }
 
+    private float _fixedDt;
+
     /// <summary>The real seconds of each <see cref="Step()"/>.</summary>
-    public float FixedDt { get; set; }
+    public float FixedDt
+    {
+        get => _fixedDt;
+        set
+        {
+            if (!(value > 0) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), "A frame must last a positive, finite time.");
+            _fixedDt = value;
+            // A chosen step is never clamped by the stall guard: StepSeconds counts frames of exactly this length.
+            if (value > MaxDeltaTime) MaxDeltaTime = value;
+        }
+    }
 
     public void Step() => Step(FixedDt);
 

@@ -2,28 +2,6 @@ using System.Numerics;
 
 namespace Orvo.Engine;
 
-public enum ParticleSpace { Local, World }
-
-public enum ParticleShape { Point, Sphere, Hemisphere, Cone, Box }
-
-/// <summary>One live particle; positions are in the system's simulation space.</summary>
-public struct Particle
-{
-    public Vector3 position;
-    public Vector3 velocity;
-    public float age;
-    public float lifetime;
-    public float startSize;
-    public Color startColor;
-    public float rotation;
-    public float angularVelocity;
-
-    public readonly float NormalizedAge => lifetime <= 0 ? 1 : age / lifetime;
-}
-
-/// <summary>A timed emission of a number of particles.</summary>
-public readonly record struct ParticleBurst(float time, int count);
-
 /// <summary>
 /// A CPU particle effect: bursts and a rate, lifetime, speed, gravity, size and colour over life.
 /// It advances in <c>Update</c> by scaled time (or real time with <see cref="useUnscaledTime"/>);
@@ -86,9 +64,16 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Seeds this effect's own random draws (copies of one template then differ only by seed).</summary>
     public void SetRandomSeed(int seed) => _random = new Random(seed);
 
+    /// <summary>
+    /// With <see cref="playOnAwake"/> an enabled effect starts from the beginning, also when it was switched off
+    /// mid-play: a pooled copy handed out again must not carry on with its last use's particles.
+    /// </summary>
     protected override void OnEnable()
     {
-        if (playOnAwake) Play(false);
+        if (!playOnAwake) return;
+        _count = 0;
+        _playing = false;
+        Play(false);
     }
 
     protected override void Update()
@@ -107,7 +92,7 @@ public sealed class ParticleSystem : Behaviour
             _nextBurst = 0;
             _emitAccumulator = 0;
         }
-        if (withChildren) ForChildren(static p => p.Play(false));
+        if (withChildren) ForDescendants(ChildOp.Play, 0);
     }
 
     public void Stop(bool withChildren = true, bool clear = false)
@@ -115,13 +100,13 @@ public sealed class ParticleSystem : Behaviour
         _emitting = false;
         _playing = _count > 0 && !clear;
         if (clear) _count = 0;
-        if (withChildren) ForChildren(p => p.Stop(false, clear));
+        if (withChildren) ForDescendants(clear ? ChildOp.StopAndClear : ChildOp.Stop, 0);
     }
 
     public void Clear(bool withChildren = true)
     {
         _count = 0;
-        if (withChildren) ForChildren(static p => p.Clear(false));
+        if (withChildren) ForDescendants(ChildOp.Clear, 0);
     }
 
     /// <summary>True while the effect emits or has particles left (children included when asked).</summary>
@@ -129,9 +114,9 @@ public sealed class ParticleSystem : Behaviour
     {
         if (_emitting || _count > 0) return true;
         if (!withChildren) return false;
-        foreach (var child in transform.Children)
-            foreach (var p in child.gameObject.GetComponentsInChildren<ParticleSystem>(true))
-                if (p.IsAlive(false)) return true;
+        var children = transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (AnyAlive(children[i].gameObject)) return true;
         return false;
     }
 
@@ -140,7 +125,7 @@ public sealed class ParticleSystem : Behaviour
     {
         if (restart) { _count = 0; _playing = false; Play(false); }
         Advance(t);
-        if (withChildren) ForChildren(p => p.Simulate(t, false, restart));
+        if (withChildren) ForDescendants(restart ? ChildOp.SimulateFromStart : ChildOp.Simulate, t);
     }
 
     /// <summary>Emits particles at once.</summary>
@@ -149,11 +134,44 @@ public sealed class ParticleSystem : Behaviour
         for (int i = 0; i < count; i++) Spawn();
     }
 
-    private void ForChildren(Action<ParticleSystem> action)
+    private enum ChildOp { Play, Stop, StopAndClear, Clear, Simulate, SimulateFromStart }
+
+    // The walks below index the engine's lists: no delegates, no arrays, so effects can be checked every frame.
+    private void ForDescendants(ChildOp op, float t)
     {
-        foreach (var child in transform.Children)
-            foreach (var p in child.gameObject.GetComponentsInChildren<ParticleSystem>(true))
-                action(p);
+        var children = transform.ChildList;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].gameObject, op, t);
+    }
+
+    private static void Visit(GameObject go, ChildOp op, float t)
+    {
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not ParticleSystem { IsDestroyed: false } p) continue;
+            switch (op)
+            {
+                case ChildOp.Play: p.Play(false); break;
+                case ChildOp.Stop: p.Stop(false, false); break;
+                case ChildOp.StopAndClear: p.Stop(false, true); break;
+                case ChildOp.Clear: p.Clear(false); break;
+                case ChildOp.Simulate: p.Simulate(t, false, false); break;
+                case ChildOp.SimulateFromStart: p.Simulate(t, false, true); break;
+            }
+        }
+        var children = go.transform.ChildList;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].gameObject, op, t);
+    }
+
+    private static bool AnyAlive(GameObject go)
+    {
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is ParticleSystem { IsDestroyed: false } p && p.IsAlive(false)) return true;
+        var children = go.transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (AnyAlive(children[i].gameObject)) return true;
+        return false;
     }
 
     private void Advance(float dt)

@@ -2,57 +2,6 @@ using System.Collections;
 
 namespace Orvo.Engine;
 
-/// <summary>Handle of a running routine; stop it with <see cref="Behaviour.StopCoroutine(Coroutine)"/>.</summary>
-public sealed class Coroutine
-{
-    internal Coroutine(Behaviour owner, IEnumerator routine)
-    {
-        Owner = owner;
-        Routine = routine;
-    }
-
-    internal Behaviour Owner { get; }
-    internal IEnumerator Routine { get; }
-    internal Stack<IEnumerator>? Nested;
-    internal object? Wait;
-    internal float WaitUntilScaled;
-    internal float WaitUntilReal;
-    internal int WaitFrame;
-
-    /// <summary>False once the routine has finished or was stopped.</summary>
-    public bool IsRunning { get; internal set; } = true;
-}
-
-/// <summary>Resumes the routine after this many seconds of scaled time.</summary>
-public sealed class WaitForSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Resumes the routine after this many real seconds, whatever the time scale.</summary>
-public sealed class WaitForSecondsRealtime(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Resumes the routine at the end of the frame, after posted work and before destruction.</summary>
-public sealed class WaitForEndOfFrame
-{
-    public static readonly WaitForEndOfFrame Instance = new();
-}
-
-/// <summary>Resumes the routine in the first frame in which the predicate holds (tested once per frame).</summary>
-public sealed class WaitUntil(Func<bool> predicate)
-{
-    public Func<bool> Predicate { get; } = predicate;
-}
-
-/// <summary>Resumes the routine in the first frame in which the predicate no longer holds.</summary>
-public sealed class WaitWhile(Func<bool> predicate)
-{
-    public Func<bool> Predicate { get; } = predicate;
-}
-
 /// <summary>
 /// The routine scheduler. A routine yields null (next frame), a wait object, another routine (runs nested)
 /// or a <see cref="Coroutine"/> handle (waits for it to finish).
@@ -61,9 +10,22 @@ internal sealed class RoutineScheduler
 {
     private readonly List<Coroutine> _running = new();
     private readonly List<Coroutine> _endOfFrame = new();
-    private readonly List<Coroutine> _swap = new();
+    // The routines of the walk in progress: taken out of the lists above while they are resumed,
+    // so a stop issued from inside the walk has to find them here too.
+    private readonly List<Coroutine> _walking = new();
 
-    public int Count => _running.Count + _endOfFrame.Count;
+    /// <summary>Routines still running (a stopped routine leaves the lists at the next walk).</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in _running) if (c.IsRunning) n++;
+            foreach (var c in _endOfFrame) if (c.IsRunning) n++;
+            foreach (var c in _walking) if (c.IsRunning) n++;
+            return n;
+        }
+    }
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -76,54 +38,67 @@ internal sealed class RoutineScheduler
 
     public void Stop(Behaviour owner, IEnumerator routine)
     {
-        foreach (var c in _running)
-            if (ReferenceEquals(c.Owner, owner) && ReferenceEquals(c.Routine, routine)) c.IsRunning = false;
-        foreach (var c in _endOfFrame)
-            if (ReferenceEquals(c.Owner, owner) && ReferenceEquals(c.Routine, routine)) c.IsRunning = false;
+        StopMatching(_running, owner, routine);
+        StopMatching(_endOfFrame, owner, routine);
+        StopMatching(_walking, owner, routine);
     }
 
     public void StopAll(Behaviour owner)
     {
-        foreach (var c in _running) if (ReferenceEquals(c.Owner, owner)) c.IsRunning = false;
-        foreach (var c in _endOfFrame) if (ReferenceEquals(c.Owner, owner)) c.IsRunning = false;
+        StopMatching(_running, owner, null);
+        StopMatching(_endOfFrame, owner, null);
+        StopMatching(_walking, owner, null);
+    }
+
+    private static void StopMatching(List<Coroutine> list, Behaviour owner, IEnumerator? routine)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (ReferenceEquals(c.Owner, owner) && (routine is null || ReferenceEquals(c.Routine, routine))) c.IsRunning = false;
+        }
     }
 
     /// <summary>Frame step 3: resume every routine whose wait is over. Routines started during the walk wait for the next frame.</summary>
     public void ResumeFrame()
     {
-        _swap.Clear();
-        _swap.AddRange(_running);
+        _walking.Clear();
+        _walking.AddRange(_running);
         _running.Clear();
-        foreach (var c in _swap)
+        for (int i = 0; i < _walking.Count; i++)
         {
+            var c = _walking[i];
             if (!c.IsRunning) continue;
             if (!Ready(c)) { _running.Add(c); continue; }
             Advance(c);
         }
-        _swap.Clear();
+        _walking.Clear();
     }
 
     /// <summary>Frame step 7: resume the routines that wait for the end of the frame.</summary>
     public void ResumeEndOfFrame()
     {
         if (_endOfFrame.Count == 0) return;
-        _swap.Clear();
-        _swap.AddRange(_endOfFrame);
+        _walking.Clear();
+        _walking.AddRange(_endOfFrame);
         _endOfFrame.Clear();
-        foreach (var c in _swap)
+        for (int i = 0; i < _walking.Count; i++)
+        {
+            var c = _walking[i];
             if (c.IsRunning) Advance(c);
-        _swap.Clear();
+        }
+        _walking.Clear();
     }
 
-    private bool Ready(Coroutine c)
+    private static bool Ready(Coroutine c)
     {
         // Nothing resumes in the frame in which it yielded.
         if (Time.frameCount <= c.WaitFrame) return false;
         switch (c.Wait)
         {
             case null: return true;
-            case WaitForSeconds: return Time.time >= c.WaitUntilScaled;
-            case WaitForSecondsRealtime: return Time.unscaledTime >= c.WaitUntilReal;
+            case WaitForSeconds: return Time.timeExact >= c.WaitUntilScaled;
+            case WaitForSecondsRealtime: return Time.unscaledTimeExact >= c.WaitUntilReal;
             case WaitUntil w: return w.Predicate();
             case WaitWhile w: return !w.Predicate();
             case Coroutine other: return !other.IsRunning;
@@ -149,6 +124,8 @@ internal sealed class RoutineScheduler
                 c.IsRunning = false;
                 return;
             }
+            // The step itself may have stopped the routine (its owner disabled or destroyed, a stop by handle).
+            if (!c.IsRunning) return;
             if (!moved)
             {
                 if (c.Nested is { Count: > 0 }) { c.Nested.Pop(); continue; }
@@ -167,11 +144,11 @@ internal sealed class RoutineScheduler
                     return;
                 case WaitForSeconds s:
                     c.Wait = y;
-                    c.WaitUntilScaled = Time.time + s.Seconds;
+                    c.WaitUntilScaled = Time.timeExact + s.Seconds;
                     break;
                 case WaitForSecondsRealtime r:
                     c.Wait = y;
-                    c.WaitUntilReal = Time.unscaledTime + r.Seconds;
+                    c.WaitUntilReal = Time.unscaledTimeExact + r.Seconds;
                     break;
                 case WaitUntil u when u.Predicate():
                 case WaitWhile w when !w.Predicate():
@@ -192,6 +169,7 @@ internal sealed class RoutineScheduler
     {
         foreach (var c in _running) c.IsRunning = false;
         foreach (var c in _endOfFrame) c.IsRunning = false;
+        foreach (var c in _walking) c.IsRunning = false;
         _running.Clear();
         _endOfFrame.Clear();
     }

@@ -1,0 +1,3 @@
+namespace Orvo.Engine;
+
+public enum InputEventKind { PointerDown, PointerMove, PointerUp, Scroll, KeyDown, KeyUp, Text }

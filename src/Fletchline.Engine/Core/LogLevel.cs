@@ -1,0 +1,3 @@
+namespace Orvo.Engine;
+
+public enum LogLevel { Info, Warning, Error }

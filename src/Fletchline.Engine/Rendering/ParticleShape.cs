@@ -1,0 +1,3 @@
+namespace Orvo.Engine;
+
+public enum ParticleShape { Point, Sphere, Hemisphere, Cone, Box }

@@ -1,0 +1,3 @@
+namespace Orvo.Engine;
+
+public enum ParticleSpace { Local, World }
