@@ -99,7 +99,8 @@ public class CameraBrainTests
 
         a.Priority = 12;   // back to a, half way through
         rig.Host.Step();
-        Assert.True(Vector3.Distance(before, rig.CameraPosition) < 0.1f);
+        // No more than the quarter unit a frame the blend was already moving; a restart from a would jump 5.
+        Assert.True(Vector3.Distance(before, rig.CameraPosition) < 0.3f);
 
         rig.Host.StepSeconds(1.1f);
         Assert.Equal(Vector3.Zero, rig.CameraPosition);

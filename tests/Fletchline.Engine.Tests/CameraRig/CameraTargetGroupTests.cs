@@ -45,7 +45,7 @@ public class CameraTargetGroupTests
         group.AddMember(hidden, 1f, 0f);
         group.AddMember(dead, 1f, 0f);
         hidden.gameObject.SetActive(false);
-        Object.DestroyImmediate(dead.gameObject);
+        Orvo.Engine.Object.DestroyImmediate(dead.gameObject);
 
         Assert.True(group.TryGetBoundingSphere(out var center, out var radius));
         Assert.Equal(new Vector3(3, 0, 0), center);
