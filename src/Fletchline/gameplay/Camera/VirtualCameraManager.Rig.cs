@@ -9,7 +9,7 @@ public sealed partial class VirtualCameraManager
     // Follow: behind and above, aiming well down the road, so the runner stands in the lower third and the
     // road ahead fills the middle of the picture.
     internal static readonly Vector3 FollowOffset = new(0f, 4.2f, -6.5f);
-    internal static readonly Vector3 FollowLookAhead = new(0f, 0f, 10f);
+    internal static readonly Vector3 FollowLookAhead = new(0f, 0.5f, 10f);
     internal const float FollowFieldOfView = 60f;
     // Aim: over the right shoulder, turned to the group (enemies and runner) and backed away until all fit.
     internal static readonly Vector3 AimOffset = new(0.9f, 2.8f, -4.5f);
