@@ -37,6 +37,12 @@ public sealed class World
 
     public int RoutineCount => Routines.Count;
 
+    /// <summary>
+    /// Bumped whenever an object changes its active state in the hierarchy or something is destroyed, so that
+    /// caches of "what is live" (the physics world) can skip their sweep when nothing changed.
+    /// </summary>
+    internal int StructureVersion { get; private set; }
+
     internal void Register(GameObject go)
     {
         go.scene = SceneManager.ActiveScene;
@@ -102,6 +108,7 @@ public sealed class World
 
     internal void OnHierarchyActiveChanged(GameObject go, bool nowActive)
     {
+        StructureVersion++;
         if (go.UnderConstruction) return;
         if (nowActive) ActivateTree(go);
         else DeactivateTree(go);
@@ -155,6 +162,7 @@ public sealed class World
         CallDestroyHooks(go);
         go.transform.DetachFromParent();
         MarkDestroyed(go);
+        StructureVersion++;
         _needsCompaction = true;
     }
 
@@ -168,6 +176,7 @@ public sealed class World
         }
         c.IsDestroyed = true;
         c.gameObject.RemoveComponent(c);
+        StructureVersion++;
         _needsCompaction = true;
     }
 

@@ -5,5 +5,91 @@ namespace Orvo.Fletchline;
 /// <summary>`fletchline levels ...`: checks and inspects the level catalogue.</summary>
 public static class LevelsCommand
 {
-    public static Command Create() => new("levels", "Check the level catalogue and print resolved levels.");
+    public static Command Create()
+    {
+        var levels = new Command("levels", "Check the level catalogue and print resolved levels.");
+        levels.Subcommands.Add(CreateValidate());
+        levels.Subcommands.Add(CreateShow());
+        return levels;
+    }
+
+    private static Command CreateValidate()
+    {
+        var dir = new Argument<string?>("DIR")
+        {
+            Description = "The level folder (its levels.txt index and the files it lists). Default: the game's StreamingAssets folder.",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        var validate = new Command("validate", "Check every level file the index lists; one line per problem, then a count. Exit 1 when there are problems.");
+        validate.Arguments.Add(dir);
+        validate.SetAction(result => Validate(result.GetValue(dir), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
+        return validate;
+    }
+
+    private static Command CreateShow()
+    {
+        var number = new Argument<int>("N") { Description = "The level number (1 or more); past the catalogue, the level drawn for it." };
+        var json = new Option<bool>("--json") { Description = "Print the level exactly as a level file stores it." };
+        var show = new Command("show", "Print the level that a level number resolves to.");
+        show.Arguments.Add(number);
+        show.Options.Add(json);
+        show.SetAction(result => Show(result.GetValue(number), result.GetValue(json), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
+        return show;
+    }
+
+    internal static int Validate(string? dir, TextWriter output, TextWriter error)
+    {
+        var folder = dir ?? LevelManager.Folder;
+        if (!FileSystem.TryGetLocalPath(folder, out var local) || !Directory.Exists(local))
+        {
+            error.WriteLine($"fletchline levels validate: the folder \"{folder}\" does not exist. Give the folder that holds {FileSystem.IndexFileName}.");
+            return Cli.BadArguments;
+        }
+
+        int problems = 0;
+        var files = LevelFolderReader.Read(folder, message =>
+        {
+            problems++;
+            output.WriteLine(message);
+        }, out int listed);
+
+        int levels = 0;
+        var firstFile = new Dictionary<int, string>();
+        foreach (var file in files)
+        {
+            foreach (var level in file.Data.Levels)
+            {
+                levels++;
+                var where = $"{LevelFolderReader.Quote(file.Name)}: level {level.ID}";
+                if (!firstFile.TryAdd(level.ID, file.Name))
+                {
+                    problems++;
+                    output.WriteLine($"{where}: ID {level.ID} is already used (first in {LevelFolderReader.Quote(firstFile[level.ID])}); only the first is played");
+                }
+                problems += LevelValidator.Validate(level, message => output.WriteLine($"{where}: {message}"));
+            }
+        }
+        output.WriteLine($"{levels} levels in {listed} files, {problems} problems");
+        return problems > 0 ? Cli.Failure : Cli.Ok;
+    }
+
+    internal static int Show(int number, bool json, TextWriter output, TextWriter error)
+    {
+        if (number < 1)
+        {
+            error.WriteLine($"fletchline levels show: {number} is not a level number; levels are numbered from 1.");
+            return Cli.BadArguments;
+        }
+        LevelManager.EnsureInitialized();
+        if (LevelManager.Levels.Count == 0)
+        {
+            error.WriteLine($"fletchline levels show: the catalogue in \"{LevelManager.Folder}\" holds no level. Run 'fletchline levels validate' to see why.");
+            return Cli.Failure;
+        }
+        var level = LevelManager.GetLevelOrRandom(number);
+        if (json) output.WriteLine(LevelJson.Serialize(level));
+        else LevelSummary.Write(level, output, LevelManager.GetDesignedID(level));
+        // Further views of the resolved level (the laid track's points) are printed after this point.
+        return Cli.Ok;
+    }
 }

@@ -49,4 +49,41 @@ public sealed class LevelData
         get => _seed == -1 ? ID : _seed;
         set => _seed = value;
     }
+
+    /// <summary>
+    /// A deep copy. Unlike a JSON round trip it keeps an unset seed unset, so a copy given another ID
+    /// takes that ID as its seed, as the original would.
+    /// </summary>
+    public LevelData Clone() => new()
+    {
+        ID = ID,
+        Boosters = Boosters is null ? null : new List<BoosterType>(Boosters),
+        GameMode = GameMode,
+        RoadTypes = new List<RoadType>(RoadTypes ?? new()),
+        Obstacles = CopyGroups(Obstacles),
+        Interactions = CopyGroups(Interactions),
+        Projectiles = CopyLanes(Projectiles),
+        Coins = CopyLanes(Coins),
+        Keys = CopyLanes(Keys),
+        Golds = CopyLanes(Golds),
+        Sky = Sky,
+        _interactionDuration = _interactionDuration,
+        _seed = _seed,
+    };
+
+    private static List<List<float>> CopyLanes(List<List<float>>? lanes)
+    {
+        var copy = new List<List<float>>();
+        if (lanes is null) return copy;
+        foreach (var lane in lanes) copy.Add(lane is null ? new List<float>() : new List<float>(lane));
+        return copy;
+    }
+
+    private static List<List<List<float>>> CopyGroups(List<List<List<float>>>? lanes)
+    {
+        var copy = new List<List<List<float>>>();
+        if (lanes is null) return copy;
+        foreach (var lane in lanes) copy.Add(CopyLanes(lane));
+        return copy;
+    }
 }

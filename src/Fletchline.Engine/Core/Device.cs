@@ -1,0 +1,53 @@
+using System.Net.NetworkInformation;
+
+namespace Orvo.Engine;
+
+
+/// <summary>Facts about the machine the game runs on.</summary>
+public static class Device
+{
+    /// <summary>
+    /// Whether any non-loopback network interface is up. No traffic is sent: this only answers
+    /// "could the game reach a network", like the phone's reachability flag.
+    /// </summary>
+    public static NetworkReachability internetReachability
+    {
+        get
+        {
+            if (ReachabilityOverride is { } forced) return forced;
+            try
+            {
+                foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+                {
+                    if (nic.OperationalStatus != OperationalStatus.Up) continue;
+                    if (nic.NetworkInterfaceType is NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel) continue;
+                    return NetworkReachability.ReachableViaLocalAreaNetwork;
+                }
+            }
+            catch (NetworkInformationException)
+            {
+            }
+            return NetworkReachability.NotReachable;
+        }
+    }
+
+    /// <summary>Tests pin the answer with this; null asks the machine.</summary>
+    public static NetworkReachability? ReachabilityOverride { get; set; }
+
+    /// <summary>The system language's English name ("English", "German", ...), from the environment's locale.</summary>
+    public static string systemLanguage
+    {
+        get
+        {
+            var lang = Environment.GetEnvironmentVariable("LC_ALL") ?? Environment.GetEnvironmentVariable("LC_MESSAGES") ?? Environment.GetEnvironmentVariable("LANG") ?? "en";
+            var code = lang.Split('.', '_', '-')[0].ToLowerInvariant();
+            return code switch
+            {
+                "de" => "German", "fr" => "French", "es" => "Spanish", "it" => "Italian", "pt" => "Portuguese",
+                "ru" => "Russian", "tr" => "Turkish", "ja" => "Japanese", "ko" => "Korean", "zh" => "Chinese",
+                "nl" => "Dutch", "pl" => "Polish", "sv" => "Swedish", "ar" => "Arabic",
+                _ => "English",
+            };
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orvo.Engine;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,89 @@
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// The process-wide random source. A seeded draw continues the sequence of its seed as long as nobody
+/// draws with another seed (or unseeded) in between; a draw with a new seed restarts from the beginning of
+/// that seed's sequence. This is what makes a level reproducible: the track lays all its bends in one
+/// unbroken sequence of the level seed. Unseeded draws re-seed from the clock on every call, so two of them
+/// in the same millisecond return the same value. Callers that want a fresh value per call pass
+/// <c>GetSeed() + 1</c>.
+/// </summary>
+public static class RandomGenerator
+{
+    /// <summary>Milliseconds since the machine started; replaceable so tests can stop the clock.</summary>
+    internal static Func<int> Clock = static () => Environment.TickCount;
+
+    private static int _seed = Clock();
+    private static KnuthRandom _rnd = new(_seed);
+
+    /// <summary>The seed the generator was last created with.</summary>
+    public static int GetSeed() => _seed;
+
+    /// <summary>A float in [min, max).</summary>
+    public static float Next(float min, float max)
+    {
+        ReseedFromClock();
+        return Draw(min, max);
+    }
+
+    /// <summary>A float in [min, max) from the sequence of <paramref name="seed"/>.</summary>
+    public static float Next(float min, float max, int seed)
+    {
+        UseSeed(seed);
+        return Draw(min, max);
+    }
+
+    /// <summary>An integer in [min, max); equal bounds give min; max below min throws.</summary>
+    public static int Next(int min, int max)
+    {
+        ReseedFromClock();
+        return _rnd.Next(min, max);
+    }
+
+    /// <summary>An integer in [min, max) from the sequence of <paramref name="seed"/>.</summary>
+    public static int Next(int min, int max, int seed)
+    {
+        UseSeed(seed);
+        return _rnd.Next(min, max);
+    }
+
+    /// <summary>A float in [0, 1).</summary>
+    public static float Value() => Next(0f, 1f);
+
+    /// <summary>A float in [0, 1) from the sequence of <paramref name="seed"/>.</summary>
+    public static float Value(int seed) => Next(0f, 1f, seed);
+
+    /// <summary>−1 or +1.</summary>
+    public static int GetRandomSign() => Next(0, 2) * 2 - 1;
+
+    /// <summary>−1 or +1 from the sequence of <paramref name="seed"/>.</summary>
+    public static int GetRandomSign(int seed) => Next(0, 2, seed) * 2 - 1;
+
+    /// <summary>Starts over from <paramref name="seed"/> as if the process had just begun with it.</summary>
+    internal static void Reset(int seed)
+    {
+        _seed = seed;
+        _rnd = new KnuthRandom(seed);
+    }
+
+    private static void UseSeed(int seed)
+    {
+        if (seed == _seed) return;
+        _seed = seed;
+        _rnd = new KnuthRandom(seed);
+    }
+
+    private static void ReseedFromClock()
+    {
+        _seed = Clock();
+        _rnd = new KnuthRandom(_seed);
+    }
+
+    // The draw closest to 1 (2147483646 / 2147483647) rounds to exactly 1 in single precision, which
+    // would put the result on the excluded upper bound; it is kept just below it instead.
+    private static float Draw(float min, float max)
+    {
+        var value = (float)(min + _rnd.NextDouble() * (max - min));
+        return value >= max && max > min ? MathF.BitDecrement(max) : value;
+    }
+}

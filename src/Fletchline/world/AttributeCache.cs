@@ -1,0 +1,78 @@
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// Binds the kinds a level names (road pieces, obstacles, enemy groups) to the classes that realise them.
+/// The binding is a table of class names: for obstacles and enemy groups the name is also the id of the
+/// object template, and road pieces are pooled under their <see cref="RoadType"/> name. The classes are
+/// looked up in the game's assembly by name when first asked for, so the table stays data and holds no
+/// reference that would tie this file to every piece of the world.
+/// </summary>
+public static class AttributeCache
+{
+    private const string Namespace = "Orvo.Fletchline.";
+
+    private static readonly string[] RoadTypeNames =
+    {
+        "EmptyGenerator",      // Empty
+        "DefaultGenerator",    // Default
+        "StraightGenerator",   // Straight
+        "FinishGenerator",     // Finish
+    };
+
+    private static readonly string[] ObstacleTypeNames =
+    {
+        "Cube2x1Obstacle",         // Cube2x1
+        "Cube2x1LRAnimObstacle",   // Cube2x1LRAnim
+        "Cube2x1RLAnimObstacle",   // Cube2x1RLAnim
+        "Cube1x2Obstacle",         // Cube1x2
+        "Cube1x2LMRAnimObstacle",  // Cube1x2LMRAnim
+        "RampObstacle",            // Ramp
+        "CylinderAnimObstacle",    // CylinderAnim
+    };
+
+    private static readonly InteractionsTypeData[] InteractionsDatas =
+    {
+        new("EnemyInteractions", 1),          // Enemy1
+        new("EnemyInteractions", 2),          // Enemy2
+        new("EnemyInteractions", 3),          // Enemy3
+        new("BarrierEnemyInteractions", 1),   // BarrierEnemy1
+        new("BarrierEnemyInteractions", 2),   // BarrierEnemy2
+        new("BarrierEnemyInteractions", 3),   // BarrierEnemy3
+    };
+
+    private static readonly Dictionary<string, Type> Resolved = new(StringComparer.Ordinal);
+
+    /// <summary>The road-piece class name of a road kind, or null for a value that is not a kind.</summary>
+    public static string? GetRoadTypeName(RoadType type) => At(RoadTypeNames, (int)type);
+
+    /// <summary>The obstacle class name of an obstacle kind (its template id), or null for a value that is not a kind.</summary>
+    public static string? GetObstacleTypeName(ObstacleType type) => At(ObstacleTypeNames, (int)type);
+
+    /// <summary>The road-piece class of a road kind; null for an undefined value or a class not in the game.</summary>
+    public static Type? GetRoadType(RoadType type) => ResolveType(GetRoadTypeName(type));
+
+    /// <summary>The obstacle class of an obstacle kind; null for an undefined value or a class not in the game.</summary>
+    public static Type? GetObstacleType(ObstacleType type) => ResolveType(GetObstacleTypeName(type));
+
+    /// <summary>The group class name and enemy count of an enemy-group kind; the empty value for an undefined one.</summary>
+    public static InteractionsTypeData GetInteractionsData(InteractionsType type)
+    {
+        int i = (int)type;
+        return i >= 0 && i < InteractionsDatas.Length ? InteractionsDatas[i] : default;
+    }
+
+    /// <summary>The game class of that simple name, or null when the game has no such class.</summary>
+    internal static Type? ResolveType(string? name)
+    {
+        if (name is null) return null;
+        lock (Resolved)
+        {
+            if (Resolved.TryGetValue(name, out var known)) return known;
+            var type = typeof(AttributeCache).Assembly.GetType(Namespace + name, throwOnError: false);
+            if (type is not null) Resolved[name] = type;
+            return type;
+        }
+    }
+
+    private static string? At(string[] names, int index) => index >= 0 && index < names.Length ? names[index] : null;
+}

@@ -1,0 +1,145 @@
+using Orvo.Fletchline;
+
+namespace Fletchline.Tests.Levels;
+
+public class LevelCatalogueTests
+{
+    private static List<int> Ids() => LevelManager.Levels.Select(l => l.ID).ToList();
+
+    [Fact]
+    public void FilesAreReadInIndexOrderThenFileOrder()
+    {
+        using var folder = new TempFolder()
+            .WriteLevels("b.json", Levels.Range(4, 5))
+            .WriteLevels("a.json", Levels.Range(1, 3));
+        using var scope = new CatalogueScope(folder.Path);
+
+        Assert.Equal(4, LevelManager.FindLevelData(4)!.ID);
+        Assert.Equal(new[] { 4, 5, 1, 2, 3 }, Ids());
+        Assert.Null(LevelManager.FindLevelData(6));
+    }
+
+    [Theory]
+    [InlineData("/etc/passwd", "relative")]
+    [InlineData("../outside.json", "..")]
+    [InlineData("sub/../../outside.json", "..")]
+    [InlineData("sub\\..\\x.json", "..")]
+    [InlineData("file:///etc/passwd", "URL")]
+    [InlineData("http://example.com/x.json", "URL")]
+    [InlineData("", "empty")]
+    public void UnsafeIndexEntriesAreSkippedWithAWarning(string entry, string reason)
+    {
+        using var log = new LogCapture();
+        using var folder = new TempFolder();
+        folder.WriteLevels("a.json", Levels.Range(1, 2));
+        File.AppendAllText(folder.File(FileSystem.IndexFileName), "|" + entry);
+        using var scope = new CatalogueScope(folder.Path);
+
+        LevelManager.Initialize();
+        Assert.Equal(new[] { 1, 2 }, Ids());
+        Assert.Contains(log.Warnings, w => w.Contains(LevelFolderReader.Quote(entry)) && w.Contains(reason));
+    }
+
+    [Fact]
+    public void NamesInsideTheFolderAreFine()
+    {
+        using var folder = new TempFolder();
+        Assert.True(LevelFolderReader.IsSafeName(folder.Path, "sub/LevelData_1_50.json", out _));
+        Assert.True(LevelFolderReader.IsSafeName(folder.Path, "a..b.json", out _));
+    }
+
+    [Fact]
+    public void MissingAndBrokenFilesAreSkippedByName()
+    {
+        using var log = new LogCapture();
+        using var folder = new TempFolder()
+            .WriteLevels("good.json", Levels.Range(1, 2))
+            .Write("broken.json", "{\"Levels\":[{\"ID\":3,");
+        File.AppendAllText(folder.File(FileSystem.IndexFileName), "|broken.json|gone.json|good.json\n");
+        using var scope = new CatalogueScope(folder.Path);
+
+        LevelManager.Initialize();
+        Assert.Equal(new[] { 1, 2 }, Ids());
+        Assert.Contains(log.Warnings, w => w.Contains("\"broken.json\"") && w.Contains("does not parse"));
+        Assert.Contains(log.Warnings, w => w.Contains("\"gone.json\"") && w.Contains("missing"));
+        // The trailing line break stays part of the name, so that entry names no file.
+        Assert.Contains(log.Warnings, w => w.Contains("\"good.json\\n\"") && w.Contains("missing"));
+    }
+
+    [Fact]
+    public void RemoteLevelsReplaceTheFirstPlacesWhateverTheirIds()
+    {
+        using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 5));
+        var remote = LevelJson.Serialize(new LevelsData { Levels = { new LevelData { ID = 1, Sky = SkyType.Sunset }, new LevelData { ID = 9 } } });
+        using var scope = new CatalogueScope(folder.Path, remote);
+
+        LevelManager.Initialize();
+        Assert.Equal(new[] { 1, 9, 3, 4, 5 }, Ids());
+        Assert.Equal(SkyType.Sunset, LevelManager.FindLevelData(1)!.Sky);
+        Assert.Equal(new[] { RoadType.Default, RoadType.Default, RoadType.Default }, LevelManager.FindLevelData(3)!.RoadTypes);
+    }
+
+    [Theory]
+    [InlineData("{\"Levels\":[{\"ID\":1,")]
+    [InlineData("not json")]
+    [InlineData("[]")]
+    public void RemoteTextThatDoesNotParseIsIgnoredWithAWarning(string remote)
+    {
+        using var log = new LogCapture();
+        using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 3));
+        using var scope = new CatalogueScope(folder.Path, remote);
+
+        LevelManager.Initialize();
+        Assert.Equal(new[] { 1, 2, 3 }, Ids());
+        Assert.Contains(log.Warnings, w => w.Contains(LevelManager.RemoteLevelsKey) && w.Contains("does not parse"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    [InlineData("{\"Levels\":[]}")]
+    public void EmptyRemoteTextLeavesTheCatalogue(string remote)
+    {
+        using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 3));
+        using var scope = new CatalogueScope(folder.Path, remote);
+        LevelManager.Initialize();
+        Assert.Equal(new[] { 1, 2, 3 }, Ids());
+    }
+
+    [Fact]
+    public void RemoteLevelsPastTheCatalogueAreAddedOnlyWithNewIds()
+    {
+        using var log = new LogCapture();
+        using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 2));
+        var remote = LevelJson.Serialize(new LevelsData { Levels = Levels.Range(1, 2).Concat(new[] { new LevelData { ID = 2 }, new LevelData { ID = 3 } }).ToList() });
+        using var scope = new CatalogueScope(folder.Path, remote);
+
+        LevelManager.Initialize();
+        Assert.Equal(new[] { 1, 2, 3 }, Ids());
+        Assert.Contains(log.Warnings, w => w.Contains("remote level 3 (ID 2)"));
+    }
+
+    [Fact]
+    public void DuplicateIdsAreReportedAndTheFirstWins()
+    {
+        using var log = new LogCapture();
+        var second = new LevelData { ID = 2, Sky = SkyType.Daybreak };
+        using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 2)).WriteLevels("b.json", second);
+        using var scope = new CatalogueScope(folder.Path);
+
+        Assert.NotEqual(SkyType.Daybreak, LevelManager.FindLevelData(2)!.Sky);
+        Assert.Contains(log.Warnings, w => w.Contains("level ID 2 is listed more than once"));
+    }
+
+    [Fact]
+    public void MissingCatalogueLeavesItEmptyAndIsBuiltOnlyOnce()
+    {
+        using var log = new LogCapture();
+        using var folder = new TempFolder();
+        using var scope = new CatalogueScope(Path.Combine(folder.Path, "none"));
+
+        Assert.Null(LevelManager.FindLevelData(1));
+        Assert.Null(LevelManager.FindLevelData(2));
+        Assert.Single(log.Warnings, w => w.Contains("levels.txt"));
+    }
+}

@@ -1,0 +1,94 @@
+using Orvo.Fletchline;
+
+namespace Fletchline.Tests.Levels;
+
+/// <summary>A temporary level folder, removed again at the end of the test.</summary>
+internal sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "fletchline-levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public TempFolder Write(string name, string text)
+    {
+        var full = File(name);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+        System.IO.File.WriteAllText(full, text);
+        return this;
+    }
+
+    /// <summary>Writes one level file holding <paramref name="levels"/> and lists it in the index (index order = call order).</summary>
+    public TempFolder WriteLevels(string name, params LevelData[] levels)
+    {
+        FileSystem.Save(File(name), new LevelsData { Levels = new List<LevelData>(levels) });
+        var index = File(FileSystem.IndexFileName);
+        var listed = System.IO.File.Exists(index) ? System.IO.File.ReadAllText(index) + "|" : "";
+        System.IO.File.WriteAllText(index, listed + name);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); } catch (IOException) { }
+    }
+}
+
+/// <summary>Collects the game's log lines while a test runs.</summary>
+internal sealed class LogCapture : ILogger, IDisposable
+{
+    public List<string> Warnings { get; } = new();
+
+    public LogCapture()
+    {
+        Logger.SetLogger(this);
+        Logger.Enabled = true;
+    }
+
+    public void Log(object message, Orvo.Engine.Object? context) { }
+
+    public void LogError(object message, Orvo.Engine.Object? context) => Warnings.Add(message.ToString()!);
+
+    public void LogWarning(object message, Orvo.Engine.Object? context) => Warnings.Add(message.ToString()!);
+
+    public void Dispose()
+    {
+        Logger.Enabled = false;
+        Logger.SetLogger(new Debugger());
+    }
+}
+
+/// <summary>Points the catalogue at a folder (and a remote text) for one test and forgets it afterwards.</summary>
+internal sealed class CatalogueScope : IDisposable
+{
+    public CatalogueScope(string folder, string? remote = null)
+    {
+        LevelManager.Reset();
+        LevelManager.CatalogueFolder = folder;
+        LevelManager.RemoteLevelText = remote is null ? null : () => remote;
+    }
+
+    public void Dispose()
+    {
+        LevelManager.CatalogueFolder = null;
+        LevelManager.RemoteLevelText = null;
+        LevelManager.Reset();
+    }
+}
+
+internal static class Levels
+{
+    /// <summary>Levels first..last, each with a road of three default units and its own sky.</summary>
+    public static LevelData[] Range(int first, int last)
+    {
+        var levels = new LevelData[last - first + 1];
+        for (int i = 0; i < levels.Length; i++)
+            levels[i] = new LevelData { ID = first + i, RoadTypes = { RoadType.Default, RoadType.Default, RoadType.Default }, Sky = (SkyType)((first + i) % 5) };
+        return levels;
+    }
+}

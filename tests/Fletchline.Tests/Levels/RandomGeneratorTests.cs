@@ -1,0 +1,96 @@
+using Orvo.Fletchline;
+
+namespace Fletchline.Tests.Levels;
+
+public class RandomGeneratorTests : IDisposable
+{
+    private int _tick = 1000;
+
+    public RandomGeneratorTests()
+    {
+        RandomGenerator.Clock = () => _tick;
+        RandomGenerator.Reset(0);
+    }
+
+    public void Dispose() => RandomGenerator.Clock = static () => Environment.TickCount;
+
+    private static float First(int seed, int n = 1)
+    {
+        var r = new KnuthRandom(seed);
+        float value = 0;
+        for (int i = 0; i < n; i++) value = r.Next(0f, 1f);
+        return value;
+    }
+
+    [Fact]
+    public void DrawsWithOneSeedContinueItsSequence()
+    {
+        Assert.Equal(First(42, 1), RandomGenerator.Value(42));
+        Assert.Equal(First(42, 2), RandomGenerator.Value(42));
+        Assert.Equal(42, RandomGenerator.GetSeed());
+    }
+
+    [Fact]
+    public void AnotherSeedInBetweenRestartsTheSequence()
+    {
+        var s1 = RandomGenerator.Value(42);
+        RandomGenerator.Value(7);
+        Assert.Equal(s1, RandomGenerator.Value(42));
+        Assert.Equal(First(42, 1), s1);
+    }
+
+    [Fact]
+    public void AnUnseededDrawReseedsFromTheClockEveryTime()
+    {
+        RandomGenerator.Value(42);
+        var a = RandomGenerator.Value();
+        Assert.Equal(1000, RandomGenerator.GetSeed());
+        Assert.Equal(a, RandomGenerator.Value()); // same millisecond, same value
+        Assert.Equal(First(1000, 1), a);
+
+        _tick = 1001;
+        Assert.Equal(First(1001, 1), RandomGenerator.Value());
+        // A seeded draw with the seed the clock gave continues that sequence.
+        Assert.Equal(First(1001, 2), RandomGenerator.Value(1001));
+    }
+
+    [Fact]
+    public void PassingTheSeedPlusOneGivesAFreshValuePerCall()
+    {
+        RandomGenerator.Reset(5);
+        var a = RandomGenerator.Next(-0.1f, 0.1f, RandomGenerator.GetSeed() + 1);
+        var b = RandomGenerator.Next(-0.1f, 0.1f, RandomGenerator.GetSeed() + 1);
+        Assert.Equal(7, RandomGenerator.GetSeed());
+        Assert.Equal(new KnuthRandom(6).Next(-0.1f, 0.1f), a);
+        Assert.Equal(new KnuthRandom(7).Next(-0.1f, 0.1f), b);
+    }
+
+    [Fact]
+    public void SignIsMinusOneOrPlusOne()
+    {
+        var seen = new HashSet<int>();
+        for (int s = 0; s < 200; s++) seen.Add(RandomGenerator.GetRandomSign(s));
+        for (int s = 0; s < 50; s++) { _tick = s; seen.Add(RandomGenerator.GetRandomSign()); }
+        Assert.Equal(new[] { -1, 1 }, seen.OrderBy(x => x));
+    }
+
+    [Fact]
+    public void IntegerDrawsStayInRange()
+    {
+        Assert.Equal(3, RandomGenerator.Next(3, 3, 11));
+        for (int s = 0; s < 500; s++) Assert.InRange(RandomGenerator.Next(0, 49, s), 0, 48);
+        Assert.Throws<ArgumentOutOfRangeException>(() => RandomGenerator.Next(5, 4, 1));
+    }
+
+    [Fact]
+    public void FloatDrawsNeverReachTheUpperBound()
+    {
+        // Near 1e8 single precision steps by 8, so half of all draws in [1e8, 1e8 + 8) round up to the bound.
+        const float min = 100_000_000f, max = 100_000_008f;
+        for (int s = 0; s < 200; s++)
+        {
+            var v = RandomGenerator.Next(min, max, s);
+            Assert.True(v >= min && v < max, $"seed {s} gave {v}");
+        }
+    }
+}
