@@ -2,8 +2,8 @@ namespace Orvo.Engine;
 
 /// <summary>
 /// Drives the <see cref="Camera"/> on its object from the live <see cref="VirtualCamera"/>. It runs as a late
-/// system (frame step 5, after every <c>LateUpdate</c> and after the systems registered before it, such as
-/// the tweens), so it sees where everything ended up this frame and what lens values the tweens set.
+/// system (frame step 5: after every <c>LateUpdate</c> and after the tween runner, which puts itself first
+/// among the late systems), so it sees where everything ended up this frame and the lens values tweens set.
 /// Each run it updates every enabled virtual camera, picks the live one (highest priority; among equals the
 /// latest enabled or re-prioritised), blends to it when it changed, and writes the result into the camera's
 /// transform and field of view.
