@@ -1,7 +1,7 @@
 using Orvo.Fletchline;
 using Ease = Orvo.Fletchline.TweenUtil.Ease;
 
-namespace Fletchline.Tests.services;
+namespace Fletchline.Tests.Services;
 
 public class TweenUtilTests
 {
