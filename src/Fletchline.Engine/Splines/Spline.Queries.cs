@@ -70,7 +70,41 @@ public sealed partial class Spline
     }
 
     /// <summary>Rotation whose forward is the tangent and whose up is the curve's up, in the spline's own space.</summary>
-    public Quaternion GetRotation(float t) => Transform.LookRotation(GetTangent(t), GetUp(t));
+    public Quaternion GetRotation(float t)
+    {
+        GetFrame(t, out _, out var tangent, out var up);
+        return Transform.LookRotation(tangent, up);
+    }
+
+    /// <summary>Point, unit tangent and unit up at a parameter in one pass, in the spline's own space.</summary>
+    public void GetFrame(float t, out Vector3 point, out Vector3 tangent, out Vector3 up)
+    {
+        EnsureFresh();
+        if (_points.Count < 2)
+        {
+            point = GetPoint(t);
+            tangent = Vector3.UnitZ;
+            up = _sampleCount == 1 ? _sampleUp[0] : Vector3.UnitY;
+            return;
+        }
+        Locate(t, out int s, out float u);
+        LocateSample(t, out int i, out float fraction);
+        point = Evaluate(s, u);
+        var d = Derivative(s, u);
+        float len = d.Length();
+        tangent = len > 1e-6f ? d / len : Vector3.Normalize(Vector3.Lerp(_sampleTan[i], _sampleTan[i + 1], fraction));
+        up = Perpendicular(Vector3.Lerp(_sampleUp[i], _sampleUp[i + 1], fraction), tangent);
+    }
+
+    /// <summary>Point, unit tangent and unit up at a parameter in one pass, in world space.</summary>
+    public void GetWorldFrame(float t, out Vector3 point, out Vector3 tangent, out Vector3 up)
+    {
+        GetFrame(t, out var p, out var localTangent, out var localUp);
+        var m = transform.localToWorldMatrix;
+        point = Vector3.Transform(p, m);
+        tangent = SafeNormalize(Vector3.TransformNormal(localTangent, m), Vector3.UnitZ);
+        up = Perpendicular(Vector3.TransformNormal(localUp, m), tangent);
+    }
 
     public Vector3 GetWorldPoint(float t) => transform.TransformPoint(GetPoint(t));
 
@@ -78,11 +112,15 @@ public sealed partial class Spline
 
     public Vector3 GetWorldUp(float t)
     {
-        var tangent = GetWorldTangent(t);
-        return Perpendicular(transform.TransformVector(GetUp(t)), tangent);
+        GetWorldFrame(t, out _, out _, out var up);
+        return up;
     }
 
-    public Quaternion GetWorldRotation(float t) => Transform.LookRotation(GetWorldTangent(t), GetWorldUp(t));
+    public Quaternion GetWorldRotation(float t)
+    {
+        GetWorldFrame(t, out _, out var tangent, out var up);
+        return Transform.LookRotation(tangent, up);
+    }
 
     /// <summary>Point at a distance along the curve (clamped), in the spline's own space.</summary>
     public Vector3 GetPointAtDistance(float distance) => GetPoint(DistanceToParameter(distance));

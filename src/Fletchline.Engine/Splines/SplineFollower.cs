@@ -117,10 +117,7 @@ public sealed class SplineFollower : MonoBehaviour
     private void ApplyPose()
     {
         if (_spline is null || _spline.ControlPointCount == 0) return;
-        float t = _spline.DistanceToParameter(_distance);
-        var point = _spline.GetWorldPoint(t);
-        var up = _spline.GetWorldUp(t);
-        var forward = _spline.GetWorldTangent(t);
+        _spline.GetWorldFrame(_spline.DistanceToParameter(_distance), out var point, out var forward, out var up);
         if (Offset != Vector2.Zero)
         {
             var right = Vector3.Normalize(Vector3.Cross(up, forward));

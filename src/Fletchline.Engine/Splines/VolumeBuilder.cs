@@ -14,6 +14,9 @@ public sealed class VolumeBuilder : MeshGeneratorModule
     public const int MaxVertexCount = 65535;
 
     private float _step = 1f;
+    private Vector4[] _profile = [];
+    private float[] _profileU = [];
+    private Color32[] _profileColors = [];
 
     /// <summary>The path to sweep along; null takes the generator's first path input.</summary>
     public SplinePathInput? Path { get; set; }
@@ -61,15 +64,10 @@ public sealed class VolumeBuilder : MeshGeneratorModule
             return;
         }
 
+        // Control point distances are only valid after a refresh.
+        if (spline.IsDirty) spline.Refresh();
         float d0 = spline.ControlPoints[first].Distance;
         float d1 = spline.ControlPoints[last].Distance;
-        if (spline.IsDirty)
-        {
-            // Distances of control points are only valid after a refresh.
-            spline.Refresh();
-            d0 = spline.ControlPoints[first].Distance;
-            d1 = spline.ControlPoints[last].Distance;
-        }
         StartDistance = d0;
         EndDistance = d1;
 
@@ -91,6 +89,7 @@ public sealed class VolumeBuilder : MeshGeneratorModule
         var colors = shape.HasColors ? Reuse(Mesh.colors, vertexCount) : [];
         var triangles = Reuse(Mesh.triangles, (rings - 1) * edges * 6);
 
+        PrepareProfile(shape, uvScale: MaterialSettings.UVScale, uvOffset: MaterialSettings.UVOffset);
         var toSpace = spline.transform.localToWorldMatrix;
         if (space is not null) toSpace *= space.worldToLocalMatrix;
         var uvOffset = MaterialSettings.UVOffset;
@@ -99,10 +98,10 @@ public sealed class VolumeBuilder : MeshGeneratorModule
         for (int r = 0; r < rings; r++)
         {
             float along = length * r / (rings - 1);
-            float t = spline.DistanceToParameter(d0 + along);
-            var origin = Vector3.Transform(spline.GetPoint(t), toSpace);
-            var forward = Vector3.Normalize(Vector3.TransformNormal(spline.GetTangent(t), toSpace));
-            var up = Vector3.TransformNormal(spline.GetUp(t), toSpace);
+            spline.GetFrame(spline.DistanceToParameter(d0 + along), out var point, out var tangent, out var curveUp);
+            var origin = Vector3.Transform(point, toSpace);
+            var forward = Vector3.Normalize(Vector3.TransformNormal(tangent, toSpace));
+            var up = Vector3.TransformNormal(curveUp, toSpace);
             up = Vector3.Normalize(up - forward * Vector3.Dot(up, forward));
             var right = Vector3.Cross(up, forward);
             float v = uvOffset.Y + along * uvScale.Y;
@@ -110,13 +109,12 @@ public sealed class VolumeBuilder : MeshGeneratorModule
             int row = r * columns;
             for (int c = 0; c < columns; c++)
             {
-                var point = shape.Points[c];
-                var n = shape.GetNormal(c);
-                vertices[row + c] = origin + right * point.Position.X + up * point.Position.Y;
-                normals[row + c] = right * n.X + up * n.Y;
-                uv[row + c] = new Vector2(point.U * uvScale.X + uvOffset.X, v);
-                if (colors.Length > 0) colors[row + c] = point.Color ?? new Color32(255, 255, 255);
+                var p = _profile[c];
+                vertices[row + c] = origin + right * p.X + up * p.Y;
+                normals[row + c] = right * p.Z + up * p.W;
+                uv[row + c] = new Vector2(_profileU[c], v);
             }
+            if (colors.Length > 0) Array.Copy(_profileColors, 0, colors, row, columns);
         }
 
         int k = 0;
@@ -138,6 +136,26 @@ public sealed class VolumeBuilder : MeshGeneratorModule
         Mesh.uv = uv;
         Mesh.colors = colors;
         Mesh.triangles = triangles;
+    }
+
+    /// <summary>The shape's positions and normals (x, y, nx, ny), texture U and colours, worked out once per build.</summary>
+    private void PrepareProfile(CrossSection shape, Vector2 uvScale, Vector2 uvOffset)
+    {
+        int n = shape.Count;
+        if (_profile.Length < n)
+        {
+            _profile = new Vector4[n];
+            _profileU = new float[n];
+            _profileColors = new Color32[n];
+        }
+        for (int c = 0; c < n; c++)
+        {
+            var point = shape.Points[c];
+            var normal = shape.GetNormal(c);
+            _profile[c] = new Vector4(point.Position.X, point.Position.Y, normal.X, normal.Y);
+            _profileU[c] = point.U * uvScale.X + uvOffset.X;
+            _profileColors[c] = point.Color ?? new Color32(255, 255, 255);
+        }
     }
 
     private static bool SamePosition(CrossSection shape, int i) =>

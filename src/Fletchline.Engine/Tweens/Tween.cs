@@ -27,7 +27,8 @@ public abstract partial class Tween
     internal Action? _onStart, _onUpdate, _onStepComplete, _onComplete, _onKill;
 
     internal Sequence? _owner;
-    internal float _elapsed;
+    // Double, like the engine clocks: endless tweens run for hours and a float sum drifts by whole frames.
+    internal double _elapsed;
     internal bool _started;
     internal bool _completed;
     internal bool _killed;
@@ -61,7 +62,7 @@ public abstract partial class Tween
     public object? Target => _target;
 
     /// <summary>Seconds played so far, delay included (within its sequence, for a nested tween).</summary>
-    public float Elapsed => _elapsed;
+    public float Elapsed => (float)_elapsed;
 
     /// <summary>Delay plus every loop; infinite for endless loops.</summary>
     public float FullDuration => _loops < 0 ? float.PositiveInfinity : _delay + _duration * _loops;
@@ -122,7 +123,7 @@ public abstract partial class Tween
     }
 
     /// <summary>Sets the tween to the state it has <paramref name="elapsed"/> seconds after it was made.</summary>
-    internal void Goto(float elapsed)
+    internal void Goto(double elapsed)
     {
         if (_killed) return;
         if (_link is not null && _link.IsDestroyed)
@@ -146,7 +147,7 @@ public abstract partial class Tween
             if (_killed) return;
         }
 
-        float t = elapsed - _delay;
+        double t = elapsed - _delay;
         int loop;
         float position;
         bool done;
@@ -158,7 +159,7 @@ public abstract partial class Tween
         }
         else
         {
-            double k = Math.Floor(t / (double)_duration);
+            double k = Math.Floor(t / _duration);
             if (_loops >= 0 && k >= _loops) { done = true; loop = _loops - 1; position = _duration; }
             else
             {

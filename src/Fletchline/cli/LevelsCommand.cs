@@ -19,6 +19,7 @@ public static class LevelsCommand
         {
             Description = "The level folder (its levels.txt index and the files it lists). Default: the game's StreamingAssets folder.",
             Arity = ArgumentArity.ZeroOrOne,
+            DefaultValueFactory = _ => null,
         };
         var validate = new Command("validate", "Check every level file the index lists; one line per problem, then a count. Exit 1 when there are problems.");
         validate.Arguments.Add(dir);
@@ -42,7 +43,7 @@ public static class LevelsCommand
         var folder = dir ?? LevelManager.Folder;
         if (!FileSystem.TryGetLocalPath(folder, out var local) || !Directory.Exists(local))
         {
-            error.WriteLine($"fletchline levels validate: the folder \"{folder}\" does not exist. Give the folder that holds {FileSystem.IndexFileName}.");
+            error.WriteLine($"fletchline levels validate: the folder \"{folder}\" does not exist or is not a folder. Give the folder that holds {FileSystem.IndexFileName}.");
             return Cli.BadArguments;
         }
 

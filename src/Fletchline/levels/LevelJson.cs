@@ -10,7 +10,7 @@ namespace Orvo.Fletchline;
 /// </summary>
 internal static class LevelJson
 {
-    private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
+    private static readonly Newtonsoft.Json.JsonSerializer Serializer = Newtonsoft.Json.JsonSerializer.Create(new JsonSerializerSettings
     {
         CheckAdditionalContent = true,
     });

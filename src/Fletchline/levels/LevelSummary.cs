@@ -36,8 +36,30 @@ public static class LevelSummary
 
         output.WriteLine($"  {Count(items, "enemies")} enemy groups, {Count(items, "obstacle")} obstacles, {Count(items, "coin")} coins, "
             + $"{Count(items, "gold bar")} gold bars, {Count(items, "key")} keys, {Count(items, "extra arrow")} extra arrows");
+        foreach (var line in Lines(items)) output.WriteLine(line);
+    }
+
+    // Coins come in rows: a run of coins on one lane, each within 4 units of the last, is one line.
+    private static List<string> Lines(List<Item> items)
+    {
+        var lines = new List<string>();
+        var rows = new Dictionary<int, (int Line, float First, float Last, int Count)>();
         foreach (var item in items)
-            output.WriteLine($"  {F(item.Distance),6}  lane {Lane(item.Lane),-2}  {item.What}");
+        {
+            if (item.What == "coin")
+            {
+                if (rows.TryGetValue(item.Lane, out var row) && item.Distance - row.Last <= 4)
+                {
+                    row = (row.Line, row.First, item.Distance, row.Count + 1);
+                    rows[item.Lane] = row;
+                    lines[row.Line] = $"  {F(row.First) + ".." + F(row.Last),9}  lane {Lane(item.Lane),-2}  {row.Count} coins";
+                    continue;
+                }
+                rows[item.Lane] = (lines.Count, item.Distance, item.Distance, 1);
+            }
+            lines.Add($"  {F(item.Distance),9}  lane {Lane(item.Lane),-2}  {item.What}");
+        }
+        return lines;
     }
 
     private static void AddGroups<TKind>(List<Item> items, List<List<List<float>>>? lanes, string tag) where TKind : struct, Enum

@@ -27,6 +27,10 @@ public static class RandomLevel
 
         if (positions.Count == 0) return WithoutDesignedLevels(id, designed);
 
+        // A draw with the seed the shared generator already holds would continue that sequence (say after
+        // a track was laid with this number as its seed) and pick another level: start it afresh, so the
+        // pick depends on the number alone.
+        if (RandomGenerator.GetSeed() == id) RandomGenerator.Reset(id);
         int k = RandomGenerator.Next(0, positions.Count, id);
         int designedId = designed[positions[k]].ID;
         int position = FirstPosition(designed, designedId);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvo.Engine;
+using Object = Orvo.Engine.Object;
 using static Fletchline.Engine.Tests.PhysicsKit;
 
 namespace Fletchline.Engine.Tests;

@@ -71,6 +71,16 @@ public class RandomLevelTests
     }
 
     [Fact]
+    public void TheDrawDoesNotContinueASequenceAlreadyRunningWithThatSeed()
+    {
+        using var folder = Catalogue(1, 50);
+        using var scope = new CatalogueScope(folder.Path);
+        RandomGenerator.Value(51);
+        RandomGenerator.Value(51); // a track laid with seed 51 leaves the generator inside that sequence
+        Assert.Equal(DrawnFor(51), LevelManager.GetDesignedID(LevelManager.GetLevelOrRandom(51)));
+    }
+
+    [Fact]
     public void LevelOneIsNeverDrawn()
     {
         using var folder = Catalogue(1, 50);

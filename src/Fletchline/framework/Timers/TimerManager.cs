@@ -36,8 +36,9 @@ public static partial class TimerManager
     public static ITimer CreateTimer(float interval, float delay, float timeScale)
     {
         var timer = (Timer)CreateTimer();
-        timer.Interval = interval + delay;
         timer.Delay = delay;
+        // The stored (never negative) delay: a negative one must not shorten the interval or make Time negative.
+        timer.Interval = interval + timer.Delay;
         timer.TimeScale = timeScale;
         return timer;
     }

@@ -1,7 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
 
-namespace Fletchline.Tests.Cli;
+namespace Fletchline.Tests.Play;
 
 public class PlayCommandTests
 {
