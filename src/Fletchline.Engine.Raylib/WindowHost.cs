@@ -14,6 +14,7 @@ public sealed partial class WindowHost : EngineHost
     private readonly SceneRenderer? _renderer;
     private readonly RaylibScreenPainter? _painter;
     private readonly bool _windowOpen;
+    private static WindowHost? _current;
     private volatile bool _closeRequested;
     private bool _disposed;
     private int _frames;
@@ -22,6 +23,7 @@ public sealed partial class WindowHost : EngineHost
     {
         _options = options;
         _windowOpen = true;
+        _current = this;
         try
         {
             Application.isHeadless = false;
@@ -52,6 +54,7 @@ public sealed partial class WindowHost : EngineHost
     public static WindowHost Open(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (_current is not null) throw new InvalidOperationException("A window is already open: Raylib drives one window per process.");
         if (!HasDisplay())
         {
             bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -75,6 +78,7 @@ public sealed partial class WindowHost : EngineHost
         return new WindowHost(options);
     }
 
+    /// <remarks>Raylib only ever adds to its window flags, so a later window of the same process keeps an earlier one's.</remarks>
     private static void OpenWindow(WindowOptions options, bool msaa)
     {
         var flags = (ConfigFlags)0;
@@ -192,5 +196,6 @@ public sealed partial class WindowHost : EngineHost
         _renderer?.Dispose();
         _cache?.Dispose();
         if (_windowOpen) CloseWindow();
+        if (ReferenceEquals(_current, this)) _current = null;
     }
 }
