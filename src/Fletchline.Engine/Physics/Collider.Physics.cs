@@ -64,7 +64,7 @@ public abstract partial class Collider
     }
 
     /// <summary>Called by shape setters: the geometry must be rebuilt at the next sync.</summary>
-    protected void OnGeometryChanged()
+    private protected void OnGeometryChanged()
     {
         GeometryDirty = true;
     }

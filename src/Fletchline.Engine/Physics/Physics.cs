@@ -19,7 +19,7 @@ public static partial class Physics
     /// <summary>Acceleration of every body that uses gravity.</summary>
     public static Vector3 gravity { get; set; } = DefaultGravity;
 
-    /// <summary>Whether queries report trigger colliders unless they say otherwise (true, as on the platform).</summary>
+    /// <summary>Whether queries report trigger colliders unless they say otherwise (true by default).</summary>
     public static bool queriesHitTriggers { get; set; } = true;
 
     /// <summary>

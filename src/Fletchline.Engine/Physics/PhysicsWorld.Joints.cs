@@ -14,6 +14,7 @@ internal sealed partial class PhysicsWorld
 
     internal void OnJointChanged(CharacterJoint joint, bool captureRest)
     {
+        if (_disposed) return;
         if (captureRest) CaptureRest(joint);
         RemoveConstraints(joint);
         _jointsDirty = true;
@@ -37,7 +38,7 @@ internal sealed partial class PhysicsWorld
             var own = OwnBody(joint);
             var other = joint.connectedBody?.Body;
             bool connectedGone = joint.connectedBody is not null && other is null;
-            bool wanted = own is not null && !connectedGone && joint.gameObject.activeInHierarchy
+            bool wanted = own is not null && !connectedGone && !ReferenceEquals(own, other) && joint.gameObject.activeInHierarchy
                           && (own.IsDynamic || other is { IsDynamic: true });
             if (joint.IsActing && !ConstraintsValid(joint)) ForgetConstraints(joint);
             if (!wanted) RemoveConstraints(joint);

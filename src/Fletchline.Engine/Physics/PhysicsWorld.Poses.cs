@@ -50,8 +50,14 @@ internal sealed partial class PhysicsWorld
                 var ct = c.transform;
                 int cv = ReferenceEquals(ct, t) ? version : ct.Version;
                 if (cv == c.SyncedVersion && !c.GeometryDirty) continue;
+                if (c.GeometryDirty)
+                {
+                    // A changed size or trigger flag: overlaps and mass must be looked at again even if the shape stayed.
+                    c.GeometryDirty = false;
+                    MarkTriggerDirty(c);
+                    if (!body.IsStatic) body.MassDirty = true;
+                }
                 c.SyncedVersion = cv;
-                c.GeometryDirty = false;
                 if (!ReferenceEquals(ct.parent, c.SyncedParent))
                 {
                     c.SyncedParent = ct.parent;

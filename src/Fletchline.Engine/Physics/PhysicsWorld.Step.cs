@@ -31,13 +31,46 @@ internal sealed partial class PhysicsWorld
             _dampingStep = dt;
             foreach (var rb in _rigidbodies) ApplyDamping(rb);
         }
-        DriveKinematicBodies(steps * dt);
-        FlushPendingForces(dt);
-        for (int i = 0; i < steps; i++) _world.Step(dt, false);
+        if (HasDynamicBodies())
+        {
+            DriveKinematicBodies(steps * dt);
+            FlushPendingForces(dt);
+            for (int i = 0; i < steps; i++) _world.Step(dt, false);
+            SettleKinematicBodies();
+            PullDynamicPoses();
+        }
+        else
+        {
+            // Nothing for the library to move or push: a step would only cost its fixed overhead
+            // (it scans its pair table, ~20 µs). Non-dynamic bodies simply go where their transforms are.
+            PlaceKinematicBodies();
+        }
         TotalSteps += steps;
-        SettleKinematicBodies();
-        PullDynamicPoses();
         UpdateTriggers();
+    }
+
+    private bool HasDynamicBodies()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].IsDynamic) return true;
+        return false;
+    }
+
+    private void PlaceKinematicBodies()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (!body.IsKinematic) continue;
+            body.TeleportNext = false;
+            bool pending = body.PoseChanged;
+            body.PoseChanged = false;
+            if (body.Position == body.AnchorPosition && body.Rotation == body.AnchorRotation && !pending) continue;
+            body.AnchorPosition = body.Position;
+            body.AnchorRotation = body.Rotation;
+            if (pending) SetJitterPose(body, body.Position, body.Rotation);
+            MarkTriggerDirty(body);
+        }
     }
 
     /// <summary>How many fixed steps this frame's scaled time pays for, under the catch-up cap.</summary>

@@ -116,7 +116,10 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         if (_disposed) return;
         _disposed = true;
         foreach (var b in _bodies)
+        {
             foreach (var c in b.Colliders) c.Body = null;
+            if (b.Rigidbody is not null) b.Rigidbody.Body = null;
+        }
         _bodies.Clear();
         _pairs.Clear();
         _pairIndex.Clear();

@@ -1,0 +1,7 @@
+namespace Orvo.Engine;
+
+/// <summary>Writes the store's pending values at the end of each frame.</summary>
+internal sealed class PrefsFlushSystem : IFrameSystem
+{
+    public void Tick() => PlayerPrefs.Save();
+}

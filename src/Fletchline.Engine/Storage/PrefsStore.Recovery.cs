@@ -1,0 +1,118 @@
+using System.Globalization;
+
+namespace Orvo.Engine;
+
+// Reading from disk and falling back on the previous generation of a value.
+public sealed partial class PrefsStore
+{
+    /// <summary>
+    /// The reader could not use the value it was last given for <paramref name="key"/> (not valid, wrong
+    /// types, empty). That file is kept aside as a corrupt copy and reported, and the previous generation
+    /// becomes the value: true with its text in <paramref name="previous"/>, or false when none is left (the
+    /// key then reads as absent until it is written again).
+    /// </summary>
+    public bool TryRecover(string key, out string previous)
+    {
+        string name = PrefsKey.ToFileName(key);
+        previous = string.Empty;
+        _onDisk.Remove(key);
+        var source = _lastRead.GetValueOrDefault(key, Source.None);
+
+        if (source == Source.Pending && _pending.Remove(key))
+        {
+            // A value written in this run that its own reader rejects: nothing on disk is wrong.
+            Debug.LogWarning($"The unsaved value of '{key}' could not be read back and was dropped.");
+            var disk = ReadDisk(key, name);
+            previous = disk ?? string.Empty;
+            return disk is not null;
+        }
+
+        string main = PathOf(name, MainSuffix), backup = PathOf(name, BackupSuffix);
+        if (source != Source.Backup && File.Exists(main))
+        {
+            string? kept = SetAside(main);
+            string keptText = kept is null ? "it could not be moved aside" : $"it was kept as '{Path.GetFileName(kept)}'";
+            if (File.Exists(backup) && TryReadFile(backup, out var text))
+            {
+                Debug.LogWarning($"Save file '{main}' is damaged; {keptText}. Its previous copy '{Path.GetFileName(backup)}' is used instead.");
+                _lastRead[key] = Source.Backup;
+                previous = text;
+                return true;
+            }
+            Debug.LogWarning($"Save file '{main}' is damaged; {keptText}. There is no usable earlier copy, so it starts afresh.");
+            _lastRead[key] = Source.None;
+            return false;
+        }
+
+        if (File.Exists(backup))
+        {
+            string? kept = SetAside(backup);
+            string keptText = kept is null ? "it could not be moved aside" : $"it was kept as '{Path.GetFileName(kept)}'";
+            Debug.LogWarning($"Save file '{backup}' is damaged too; {keptText}. '{key}' starts afresh.");
+        }
+        _lastRead[key] = Source.None;
+        return false;
+    }
+
+    private string? ReadDisk(string key, string name)
+    {
+        string main = PathOf(name, MainSuffix), backup = PathOf(name, BackupSuffix);
+        if (File.Exists(main))
+        {
+            if (TryReadFile(main, out var text))
+            {
+                _lastRead[key] = Source.Main;
+                _onDisk[key] = text;
+                return text;
+            }
+            string? kept = SetAside(main);
+            Debug.LogWarning($"Save file '{main}' cannot be read{(kept is null ? "" : $"; it was kept as '{Path.GetFileName(kept)}'")}.");
+        }
+        if (File.Exists(backup))
+        {
+            if (TryReadFile(backup, out var text))
+            {
+                // The normal trace of a save interrupted between its two renames: nothing is damaged, the
+                // last frame's change is lost. Said once, without alarm.
+                if (_reported.Add(key))
+                    Debug.Log($"Save file '{main}' is missing; its previous copy '{Path.GetFileName(backup)}' is used.");
+                _lastRead[key] = Source.Backup;
+                return text;
+            }
+            SetAside(backup);
+        }
+        _lastRead[key] = Source.None;
+        return null;
+    }
+
+    private static bool TryReadFile(string path, out string text)
+    {
+        try
+        {
+            text = File.ReadAllText(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            text = string.Empty;
+            return false;
+        }
+    }
+
+    /// <summary>Renames a damaged file out of the way; null when even that fails.</summary>
+    private static string? SetAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = path + ".corrupt-" + stamp;
+        for (int n = 2; File.Exists(target); n++) target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Orvo.Fletchline;
+
+/// <summary>What executing a booster did.</summary>
+public interface IBoosterResponse
+{
+    bool IsExecuted { get; }
+
+    object? Data { get; }
+}

@@ -1,0 +1,84 @@
+using Orvo.Engine;
+
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// The tuning asset, loaded on first use, and the lookups over its booster tables. Problems of the asset
+/// (duplicate rows, missing prices) are reported once when it is loaded.
+/// </summary>
+public static class GameConfiguration
+{
+    private static GameConfigurationData? _instance;
+    private static readonly HashSet<BoosterType> _reportedMissingCost = new();
+
+    static GameConfiguration() => Orvo.Engine.Engine.WorldReset += Engine_WorldReset;
+
+    public static GameConfigurationData Instance
+    {
+        get
+        {
+            if (_instance is null)
+            {
+                var loaded = DataAssets.LoadOrDefault<GameConfigurationData>(nameof(GameConfigurationData));
+                foreach (var problem in loaded.Validate()) Debug.LogWarning("GameConfigurationData: " + problem);
+                _instance = loaded;
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>The booster classes of <see cref="GameConfigurationData.DefaultBoosters"/>, in order.</summary>
+    public static List<Type> GetDefaultBoosters()
+    {
+        var types = Instance.DefaultBoosters;
+        var boosters = new List<Type>(types.Count);
+        foreach (var type in types)
+        {
+            var boosterClass = BoosterTypeAttribute.GetBoosterClass(type);
+            if (boosterClass is not null) boosters.Add(boosterClass);
+        }
+        return boosters;
+    }
+
+    /// <summary>The count a booster starts with: its row in the initial amounts, or 1 without one.</summary>
+    public static int GetInitialBoosterCount(BoosterType type) => FindAmount(Instance.InitialBoosterAmounts, type) ?? 1;
+
+    /// <summary>How many of a booster one rewarded video grants: its row, or 1 without one.</summary>
+    /// <exception cref="ArgumentException">The class is not a booster.</exception>
+    public static int GetExtraBoosterCount(Type type)
+    {
+        BoosterTypeAttribute.RequireBooster(type);
+        return FindAmount(Instance.BoosterAmountAfterRewardedAd, BoosterData.GetBoosterType(type)) ?? 1;
+    }
+
+    /// <summary>
+    /// The coin price of one extra booster. A booster without a price row is a configuration error: it is
+    /// reported once and priced out of reach, so that it is never handed out for nothing.
+    /// </summary>
+    public static int GetExtraBoosterCost(Type type)
+    {
+        BoosterTypeAttribute.RequireBooster(type);
+        var boosterType = BoosterData.GetBoosterType(type);
+        var cost = FindAmount(Instance.ExtraBoosterCost, boosterType);
+        if (cost is not null) return cost.Value;
+        if (_reportedMissingCost.Add(boosterType))
+            Debug.LogError($"GameConfigurationData: ExtraBoosterCost has no row for {boosterType}; it cannot be bought.");
+        return int.MaxValue;
+    }
+
+    private static int? FindAmount(List<BoosterAmount> rows, BoosterType type)
+    {
+        foreach (var row in rows)
+            if (row is not null && row.BoosterType == type) return row.Amount;
+        return null;
+    }
+
+    /// <summary>Drops the loaded asset; the next use loads it again.</summary>
+    internal static void Forget()
+    {
+        _instance = null;
+        _reportedMissingCost.Clear();
+    }
+
+    private static void Engine_WorldReset() => Forget();
+}

@@ -1,0 +1,76 @@
+using Newtonsoft.Json;
+
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// Level progress: the current level number, the admin level (written for tools, never read back) and how
+/// the last play ended. Stored form after reset: {"CurrentID":1,"AdminData":null,"Status":0}.
+/// Nothing here saves by itself: <see cref="PlayerData"/> and the level lifecycle save it.
+/// </summary>
+public sealed class LevelPrefsData : PrefsData, ILevel
+{
+    [JsonProperty("CurrentID")]
+    private int _currentID = 1;
+
+    /// <summary>A level made in the editor; its private setter keeps it out of reading, so it lasts one run.</summary>
+    public LevelData? AdminData { get; private set; }
+
+    public LevelStatus Status { get; set; }
+
+    /// <summary>The data of the level being played.</summary>
+    [JsonIgnore]
+    public LevelData? Data { get; private set; }
+
+    [JsonIgnore]
+    public int NumberOf => _currentID;
+
+    /// <summary>Back to an unfinished level; the data is the admin level, or the level numbered like the record.</summary>
+    public void Initialize()
+    {
+        Status = LevelStatus.None;
+        Data = AdminData ?? FindOrGenerate(_currentID);
+    }
+
+    /// <summary>Moves to level <paramref name="id"/>; asking for the level already loaded keeps it.</summary>
+    public void Load(int id)
+    {
+        if (id == _currentID && Data is not null) return;
+        _currentID = id;
+        Status = LevelStatus.None;
+        Data = FindOrGenerate(id);
+        AdminData = null;
+    }
+
+    /// <summary>Makes an editor level the current one; it is played from the next <see cref="Initialize"/>.</summary>
+    public void SetAdminData(LevelData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        AdminData = data;
+        _currentID = data.ID;
+    }
+
+    /// <summary>The booster classes the current level offers: its own list, or the configured default ones.</summary>
+    public List<Type> GetBoosters()
+    {
+        var listed = Data?.Boosters;
+        if (listed is null) return GameConfiguration.GetDefaultBoosters();
+        var boosters = new List<Type>(listed.Count);
+        foreach (var type in listed)
+        {
+            var boosterClass = BoosterTypeAttribute.GetBoosterClass(type);
+            if (boosterClass is not null) boosters.Add(boosterClass);
+            else Logger.LogWarning($"Level {_currentID} lists the unknown booster {(int)type}; it is left out.");
+        }
+        return boosters;
+    }
+
+    protected override void OnReset()
+    {
+        _currentID = 1;
+        AdminData = null;
+        Status = LevelStatus.None;
+        Data = null;
+    }
+
+    private static LevelData FindOrGenerate(int id) => LevelManager.FindLevelData(id) ?? RandomLevel.Get(id);
+}

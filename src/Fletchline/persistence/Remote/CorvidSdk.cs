@@ -1,0 +1,81 @@
+using Orvo.Engine;
+
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// The publisher SDK, standing in for the service the game ships with. Its remote settings come from a JSON
+/// object in a file: "--remote-settings FILE", or "remote-settings.json" in the save folder. The SDK counts
+/// as present exactly when that file exists. Start-up calls <see cref="Initialize"/> once after the save
+/// folder is set; a query before that initialises it from the save folder.
+/// </summary>
+public static class CorvidSdk
+{
+    public const string SettingsFileName = "remote-settings.json";
+
+    private static bool _initialized;
+    private static bool _isPresent;
+    private static CorvidRemoteConfig? _remoteConfig;
+
+    /// <summary>The SDK's core object exists.</summary>
+    public static bool IsPresent
+    {
+        get
+        {
+            EnsureInitialized();
+            return _isPresent;
+        }
+    }
+
+    /// <summary>The remote configuration; null when the SDK is not present.</summary>
+    public static CorvidRemoteConfig? RemoteConfig
+    {
+        get
+        {
+            EnsureInitialized();
+            return _remoteConfig;
+        }
+    }
+
+    /// <summary>
+    /// Reads the settings: from <paramref name="settingsFile"/> when given, else from the save folder's
+    /// "remote-settings.json". A file that exists but cannot be used leaves the SDK present with no remote
+    /// values (every read answers its default), as a service that sent nothing would.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">An explicitly given file does not exist.</exception>
+    public static void Initialize(string? settingsFile = null)
+    {
+        string path;
+        if (settingsFile is not null)
+        {
+            path = Path.GetFullPath(settingsFile);
+            if (!File.Exists(path)) throw new FileNotFoundException($"The remote settings file '{path}' does not exist.", path);
+        }
+        else
+        {
+            SaveFolder.EnsureApplied();
+            path = Path.Combine(Application.persistentDataPath, SettingsFileName);
+        }
+        _initialized = true;
+        _isPresent = File.Exists(path);
+        _remoteConfig = _isPresent
+            ? CorvidRemoteConfig.Load(path) ?? new CorvidRemoteConfig(new Newtonsoft.Json.Linq.JObject(), path)
+            : null;
+        if (_isPresent) Logger.Log($"Remote settings read from '{path}'.");
+    }
+
+    /// <summary>A text setting by key (the level catalogue's "LevelData_1_50"); null without the SDK or the key.</summary>
+    public static string? GetString(string key) => RemoteConfig?.GetString(key);
+
+    /// <summary>Back to "not initialised" (tests).</summary>
+    internal static void Shutdown()
+    {
+        _initialized = false;
+        _isPresent = false;
+        _remoteConfig = null;
+    }
+
+    private static void EnsureInitialized()
+    {
+        if (!_initialized) Initialize();
+    }
+}

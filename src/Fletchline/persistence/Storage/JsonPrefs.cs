@@ -1,0 +1,157 @@
+using System.Reflection;
+using Newtonsoft.Json;
+
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// Reads, writes, tests and deletes a record by its class alone. The key is the class's full name without
+/// dots ("OrvoFletchlineLevelPrefsData"). A record with no stored value (absent, empty, or the JSON literal
+/// null) is created from its reset values and written back at once.
+/// <para>
+/// A stored text that cannot be parsed, or holds values of the wrong types, is never overwritten: the
+/// storage keeps it aside and hands out the previous generation, and only when no usable generation is left
+/// does the record start afresh. Setters that save run while a record is being parsed; their saves wait
+/// until the parse has succeeded, so a half-read record is never written.
+/// </para>
+/// Main thread only.
+/// </summary>
+public static class JsonPrefs
+{
+    private static readonly ISerializer _serializer = new JsonSerializer();
+    private static readonly PlayerPrefsDataStorage _dataStorage = new();
+
+    private static readonly Dictionary<Type, string> _keys = new();
+    private static readonly Dictionary<Type, RepairRule[]> _repairRules = new();
+    private static readonly HashSet<string> _parsing = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> _savedWhileParsing = new(StringComparer.Ordinal);
+
+    private readonly record struct RepairRule(PropertyInfo Property, DefaultValueAttribute Rule);
+
+    /// <summary>The storage key of a record class: its full name with every "." removed.</summary>
+    public static string KeyOf(Type type)
+    {
+        if (!_keys.TryGetValue(type, out var key))
+        {
+            key = (type.FullName ?? type.Name).Replace(".", string.Empty, StringComparison.Ordinal);
+            _keys[type] = key;
+        }
+        return key;
+    }
+
+    public static T Read<T>() where T : PrefsData, new()
+    {
+        string key = KeyOf(typeof(T));
+        var data = Parse<T>(key, out bool saveAfterParse);
+        if (data is null)
+        {
+            data = new T();
+            data.Reset();
+            Save(data);
+        }
+        else if (Repair(data) || saveAfterParse)
+        {
+            Save(data);
+        }
+        ((IPrefsData)data).OnReaded();
+        return data;
+    }
+
+    public static void Save<T>(T data) where T : PrefsData
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        string key = KeyOf(data.GetType());
+        if (_parsing.Contains(key))
+        {
+            _savedWhileParsing.Add(key);
+            return;
+        }
+        _dataStorage.Write(key, _serializer.Serialize(data));
+    }
+
+    public static bool HasData<T>() where T : PrefsData => _dataStorage.HasKey(KeyOf(typeof(T)));
+
+    public static void Delete<T>() where T : PrefsData
+    {
+        if (HasData<T>()) _dataStorage.Delete(KeyOf(typeof(T)));
+    }
+
+    private static T? Parse<T>(string key, out bool saveAfterParse) where T : PrefsData
+    {
+        saveAfterParse = false;
+        string text;
+        bool present;
+        try
+        {
+            text = _dataStorage.Read(key).ToString() ?? string.Empty;
+            present = _dataStorage.HasKey(key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.LogWarning("JsonPrefs Error reading data. " + key);
+            return null;
+        }
+
+        while (true)
+        {
+            // The store never writes an empty record, so an empty text under an existing key is damage.
+            bool damaged = present && string.IsNullOrWhiteSpace(text);
+            T? data = null;
+            if (!damaged)
+            {
+                _parsing.Add(key);
+                try
+                {
+                    data = _serializer.Deserialize<T>(text);
+                }
+                // Wrong types surface from the library as its own exceptions, or from conversions and setters.
+                catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+                {
+                    damaged = true;
+                }
+                finally
+                {
+                    _parsing.Remove(key);
+                }
+            }
+            bool savedDuringParse = _savedWhileParsing.Remove(key);
+            if (!damaged)
+            {
+                saveAfterParse = savedDuringParse && data is not null;
+                return data;
+            }
+
+            Logger.LogWarning("JsonPrefs Error reading data. " + key);
+            if (!_dataStorage.TryRecover(key, out var previous)) return null;
+            text = previous.ToString() ?? string.Empty;
+            present = true;
+        }
+    }
+
+    /// <summary>Runs the repair rules of the record's properties; true when any of them changed a value.</summary>
+    private static bool Repair(PrefsData data)
+    {
+        bool changed = false;
+        foreach (var (property, rule) in RepairRulesOf(data.GetType()))
+        {
+            var value = rule.GetDefaultValue(property.GetValue(data), out bool isChanged);
+            if (property.CanWrite) property.SetValue(data, value);
+            changed |= isChanged;
+        }
+        return changed;
+    }
+
+    private static RepairRule[] RepairRulesOf(Type type)
+    {
+        if (_repairRules.TryGetValue(type, out var rules)) return rules;
+        var list = new List<RepairRule>();
+        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (property.GetIndexParameters().Length > 0) continue;
+            foreach (var attribute in property.GetCustomAttributes(inherit: true))
+                if (attribute is DefaultValueAttribute rule) list.Add(new RepairRule(property, rule));
+        }
+        rules = list.ToArray();
+        _repairRules[type] = rules;
+        return rules;
+    }
+}

@@ -1,0 +1,84 @@
+using Orvo.Engine;
+using Orvo.Fletchline;
+
+namespace Fletchline.Tests.Persistence;
+
+/// <summary>
+/// One test's own empty save folder and a running headless host. Records written during a frame reach the
+/// disk at the end of <see cref="Step"/>; <see cref="Restart"/> ends the run (writing everything) and starts
+/// a new one on the same folder, as quitting and launching the game again would.
+/// </summary>
+internal sealed class SaveScope : IDisposable
+{
+    private readonly string _previousPath;
+    private readonly Action<LogLine>? _previousSink;
+
+    public SaveScope(bool withHost = true)
+    {
+        _previousPath = Application.persistentDataPath;
+        _previousSink = Orvo.Engine.Debug.Sink;
+        Folder = Path.Combine(TestSaveFolder.Root, "save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        PlayerPrefs.Close();
+        Application.persistentDataPath = Folder;
+        CorvidSdk.Shutdown();
+        // Console lines are kept in the history only, where tests read them.
+        Orvo.Engine.Debug.Sink = null;
+        Orvo.Engine.Debug.ClearHistory();
+        if (withHost) Host = new HeadlessHost();
+    }
+
+    public string Folder { get; }
+
+    public string PrefsFolder => Path.Combine(Folder, PlayerPrefs.FolderName);
+
+    public HeadlessHost? Host { get; private set; }
+
+    public string FileOf(string key, string suffix = ".json") => Path.Combine(PrefsFolder, key + suffix);
+
+    public string FileOf<T>(string suffix = ".json") => FileOf(JsonPrefs.KeyOf(typeof(T)), suffix);
+
+    /// <summary>The stored main file's text, or null when there is none.</summary>
+    public string? Stored<T>() => File.Exists(FileOf<T>()) ? File.ReadAllText(FileOf<T>()) : null;
+
+    public void Store<T>(string text, string suffix = ".json")
+    {
+        Directory.CreateDirectory(PrefsFolder);
+        File.WriteAllText(FileOf<T>(suffix), text);
+    }
+
+    /// <summary>One frame: posted messages are delivered and pending writes reach the disk.</summary>
+    public void Step() => Host!.Step();
+
+    public void Restart()
+    {
+        Host?.Dispose();
+        PlayerPrefs.Close();
+        Host = new HeadlessHost();
+    }
+
+    public IReadOnlyList<string> Warnings
+    {
+        get
+        {
+            var lines = new List<string>();
+            foreach (var line in Orvo.Engine.Debug.History)
+                if (line.Level != LogLevel.Info) lines.Add(line.Text);
+            return lines;
+        }
+    }
+
+    public string[] CorruptCopies() =>
+        Directory.Exists(PrefsFolder) ? Directory.GetFiles(PrefsFolder, "*.corrupt-*") : Array.Empty<string>();
+
+    public void Dispose()
+    {
+        Host?.Dispose();
+        PlayerPrefs.Close();
+        CorvidSdk.Shutdown();
+        Logger.Enabled = false;
+        Application.persistentDataPath = _previousPath;
+        Orvo.Engine.Debug.Sink = _previousSink;
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}

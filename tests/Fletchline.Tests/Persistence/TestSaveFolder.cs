@@ -1,0 +1,26 @@
+using System.Runtime.CompilerServices;
+using Orvo.Engine;
+
+namespace Fletchline.Tests.Persistence;
+
+/// <summary>
+/// Keeps every test of this assembly out of the real save folder: before any test runs, the engine's data
+/// path points at a throw-away folder of this process.
+/// </summary>
+internal static class TestSaveFolder
+{
+    public static readonly string Root = Path.Combine(Path.GetTempPath(), "fletchline-tests-" + Environment.ProcessId);
+
+#pragma warning disable CA2255 // The initializer is this test assembly's own set-up, not a library's.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Initialize()
+    {
+        Directory.CreateDirectory(Root);
+        Application.persistentDataPath = Root;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(Root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
+    }
+}
