@@ -160,9 +160,13 @@ public partial class Player : Character, IFinishRunner
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // A dead runner's trigger stays where the body fell and touches nothing more.
         if (IsDead) return;
-        int layer = other.gameObject.layer;
-        if (!LayerMask.Contains(_hitLayerMask, layer)) return;
+        if (LayerMask.Contains(_hitLayerMask, other.gameObject.layer)) ObstacleCheck(other);
+    }
+
+    private void ObstacleCheck(Collider other)
+    {
         var damaging = other.GetComponent<IDamaging>();
         if (damaging is not null && _healthInterval == 0f)
         {
