@@ -35,6 +35,26 @@ public class InventoryTests
         }, listener.Calls);
     }
 
+    private sealed class DetachingListener(HealthInventory inventory) : IInventoryNotify<int>
+    {
+        public void OnUpdatedInventory(int count, int[] datas) => inventory.Detach(this);
+        public void OnAttachedInventory(int count, int[] datas) { }
+        public void OnDetachedInventory() { }
+    }
+
+    [Fact]
+    public void AListenerThatDetachesWhileToldDoesNotHideTheNextOne()
+    {
+        using var host = new HeadlessHost();
+        var inventory = NewInventory();
+        inventory.Attach(new DetachingListener(inventory));
+        var listener = new Listener();
+        inventory.Attach(listener);
+        inventory.Enqueue(3);
+        inventory.Enqueue(4);
+        Assert.Equal(new[] { "attached 0 []", "updated 1 [3]", "updated 2 [4]" }, listener.Calls);
+    }
+
     [Fact]
     public void ClearTellsListenersThenForgetsThem()
     {

@@ -47,8 +47,11 @@ public abstract class Inventory<T> : Inventory
 
     public virtual void Notify(T[] items)
     {
-        // A listener may detach itself while being told; walk a stable count.
-        for (int i = 0; i < _notifies.Count; i++) _notifies[i].OnUpdatedInventory(_items.Count, items);
+        // A listener may detach itself (or another) while being told: walk a copy, so removal cannot shift
+        // the next listener past the walk, and skip whoever has left meanwhile.
+        var listeners = _notifies.ToArray();
+        foreach (var listener in listeners)
+            if (_notifies.Contains(listener)) listener.OnUpdatedInventory(_items.Count, items);
     }
 
     public virtual void Attach(IInventoryNotify<T> listener)
