@@ -4,7 +4,8 @@ namespace Orvo.Engine;
 /// The platform's persistent string store, kept under "&lt;<see cref="Application.persistentDataPath"/>&gt;/prefs"
 /// (see <see cref="PrefsStore"/> for the file layout and its crash safety). Values written during a frame are
 /// written to disk at the end of that frame, when the host shuts down, and when the process exits; with no
-/// host running they are written at once. Main thread only.
+/// host running they are written at once. The game uses it from the main thread, but the process-exit save
+/// runs on another thread, possibly while the main thread still writes: every call holds one lock.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -14,6 +15,7 @@ public static class PlayerPrefs
     private static PrefsStore? _store;
     private static string? _storeRoot;
     private static World? _scheduledIn;
+    private static readonly object _gate = new();
 
     static PlayerPrefs()
     {
@@ -29,45 +31,69 @@ public static class PlayerPrefs
             string root = Application.persistentDataPath;
             if (string.IsNullOrEmpty(root))
                 throw new InvalidOperationException("The save folder is not set: Application.persistentDataPath must be set before the store is used.");
-            if (_store is null || !string.Equals(root, _storeRoot, StringComparison.Ordinal))
+            lock (_gate)
             {
-                _store?.Flush();
-                _store = new PrefsStore(Path.Combine(root, FolderName));
-                _storeRoot = root;
+                if (_store is null || !string.Equals(root, _storeRoot, StringComparison.Ordinal))
+                {
+                    _store?.Flush();
+                    _store = new PrefsStore(Path.Combine(root, FolderName));
+                    _storeRoot = root;
+                }
+                return _store;
             }
-            return _store;
         }
     }
 
     /// <summary>The value of <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
-    public static string GetString(string key, string defaultValue = "") => Store.GetString(key) ?? defaultValue;
+    public static string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate) return Store.GetString(key) ?? defaultValue;
+    }
 
     public static void SetString(string key, string value)
     {
-        Store.SetString(key, value);
-        ScheduleFlush();
+        lock (_gate)
+        {
+            Store.SetString(key, value);
+            ScheduleFlush();
+        }
     }
 
-    public static bool HasKey(string key) => Store.HasKey(key);
+    public static bool HasKey(string key)
+    {
+        lock (_gate) return Store.HasKey(key);
+    }
 
     public static void DeleteKey(string key)
     {
-        Store.DeleteKey(key);
-        ScheduleFlush();
+        lock (_gate)
+        {
+            Store.DeleteKey(key);
+            ScheduleFlush();
+        }
     }
 
     /// <inheritdoc cref="PrefsStore.TryRecover"/>
-    public static bool TryRecover(string key, out string previous) => Store.TryRecover(key, out previous);
+    public static bool TryRecover(string key, out string previous)
+    {
+        lock (_gate) return Store.TryRecover(key, out previous);
+    }
 
     /// <summary>Writes pending values now.</summary>
-    public static void Save() => _store?.Flush();
+    public static void Save()
+    {
+        lock (_gate) _store?.Flush();
+    }
 
     /// <summary>Writes pending values and lets go of the folder; the next use opens it afresh, as a new run would.</summary>
     public static void Close()
     {
-        _store?.Flush();
-        _store = null;
-        _storeRoot = null;
+        lock (_gate)
+        {
+            _store?.Flush();
+            _store = null;
+            _storeRoot = null;
+        }
     }
 
     private static void ScheduleFlush()
