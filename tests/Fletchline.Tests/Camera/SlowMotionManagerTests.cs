@@ -154,4 +154,15 @@ public class SlowMotionManagerTests
         Assert.Equal(left, Time.timeScale);
         Assert.Equal(0, called);
     }
+
+    [Fact]
+    public void DestroyingTheManagerMidMotionGivesTheClockBack()
+    {
+        using var host = new HeadlessHost();
+        var slow = Make();
+        slow.TimeScale = 0.1f;
+        Orvo.Engine.Object.Destroy(slow.gameObject);
+        host.Step();
+        Assert.Equal((1f, 0.02f), (Time.timeScale, Time.fixedDeltaTime));
+    }
 }

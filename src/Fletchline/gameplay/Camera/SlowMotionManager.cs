@@ -77,6 +77,8 @@ public sealed class SlowMotionManager : BaseBehaviour
     {
         _scaleTween?.Kill();
         _scaleTween = null;
+        // The clock outlives this manager: a scene torn down mid-aim must not leave the game slowed.
+        if (_timeScale < 1f) TimeScale = 1f;
         base.OnDestroy();
     }
 }
