@@ -62,7 +62,19 @@ public sealed class KnuthRandom
     {
         if (max < min) throw new ArgumentOutOfRangeException(nameof(max), $"max ({max}) is below min ({min}).");
         long range = (long)max - min;
-        return (int)((long)(NextDouble() * range) + min);
+        if (range <= int.MaxValue) return (int)(NextDouble() * range) + min;
+        // A range wider than one raw draw: two draws, the second choosing the half, as .NET's seeded Random does.
+        return (int)((long)(SampleForLargeRange() * range) + min);
+    }
+
+    private double SampleForLargeRange()
+    {
+        int result = NextRaw();
+        if (NextRaw() % 2 == 0) result = -result;
+        double d = result;
+        d += int.MaxValue - 1;
+        d /= 2u * int.MaxValue - 1;
+        return d;
     }
 
     /// <summary>A float in [min, max).</summary>

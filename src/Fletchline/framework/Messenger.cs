@@ -58,7 +58,9 @@ public sealed class Messenger : IMessageAggregator
             context.Post(static state =>
             {
                 var (s, m) = ((ISubscriber<TEventType>, TEventType))state!;
-                s.OnReceiveMessage(m);
+                // Destroyed after the publication but before the queue drained (a scene load in between):
+                // a dead view must not react.
+                if (Orvo.Engine.Object.Exists(s)) s.OnReceiveMessage(m);
             }, (subscriber, eventToPublish));
         }
 

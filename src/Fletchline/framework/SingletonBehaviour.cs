@@ -12,6 +12,9 @@ public abstract class SingletonBehaviour<T> : BaseBehaviour where T : SingletonB
     private static T? _instance;
     private static readonly object _lock = new();
     private static bool applicationIsQuitting;
+    // Once the instance has been kept across loads, later lookups would only find it and keep it again:
+    // they skip the scene-wide count, which would otherwise walk every component on every lookup.
+    private static bool _instanceKept;
 
     static SingletonBehaviour() => Orvo.Engine.Engine.WorldReset += ResetForNewWorld;
 
@@ -21,6 +24,7 @@ public abstract class SingletonBehaviour<T> : BaseBehaviour where T : SingletonB
         lock (_lock)
         {
             _instance = null;
+            _instanceKept = false;
             applicationIsQuitting = false;
         }
     }
@@ -32,7 +36,12 @@ public abstract class SingletonBehaviour<T> : BaseBehaviour where T : SingletonB
             if (applicationIsQuitting) return null;
             lock (_lock)
             {
-                if (!Exists(_instance)) _instance = FindObjectOfType<T>();
+                if (_instanceKept && Exists(_instance)) return _instance;
+                if (!Exists(_instance))
+                {
+                    _instance = FindObjectOfType<T>();
+                    _instanceKept = false;
+                }
                 int count = FindObjectsOfType<T>().Count;
                 if (count <= 1)
                 {
@@ -46,6 +55,7 @@ public abstract class SingletonBehaviour<T> : BaseBehaviour where T : SingletonB
                     {
                         DontDestroyOnLoad(_instance!.gameObject);
                     }
+                    _instanceKept = true;
                 }
                 return _instance;
             }

@@ -1,0 +1,15 @@
+using Orvo.Fletchline;
+
+namespace Fletchline.Tests.Support;
+
+/// <summary>Keeps every line the game logs, with its severity and context.</summary>
+public sealed class CapturingLogger : ILogger
+{
+    public List<(string Level, object Message, Orvo.Engine.Object? Context)> Lines { get; } = new();
+
+    public void Log(object message, Orvo.Engine.Object? context) => Lines.Add(("Log", message, context));
+    public void LogError(object message, Orvo.Engine.Object? context) => Lines.Add(("LogError", message, context));
+    public void LogWarning(object message, Orvo.Engine.Object? context) => Lines.Add(("LogWarning", message, context));
+
+    public IEnumerable<string> Errors => Lines.Where(l => l.Level == "LogError").Select(l => l.Message.ToString()!);
+}

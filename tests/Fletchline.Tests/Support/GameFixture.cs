@@ -1,0 +1,31 @@
+using Orvo.Engine;
+using Orvo.Fletchline;
+
+namespace Fletchline.Tests.Support;
+
+/// <summary>
+/// Base of scenario tests of the game's framework: a fresh headless host at 60 frames a second, logging
+/// switched on into <see cref="Log"/>, and the logger put back as it was afterwards.
+/// </summary>
+public abstract class GameFixture : IDisposable
+{
+    protected GameFixture()
+    {
+        Debug.ClearHistory();
+        Host = new HeadlessHost();
+        Logger.SetLogger(Log);
+        Logger.Enabled = true;
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected CapturingLogger Log { get; } = new();
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        Logger.Enabled = false;
+        Logger.SetLogger(new Debugger());
+        GC.SuppressFinalize(this);
+    }
+}
