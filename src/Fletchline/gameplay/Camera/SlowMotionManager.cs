@@ -1,0 +1,84 @@
+using Orvo.Engine;
+using Orvo.Engine.Tweens;
+
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// Slows the whole game clock for aiming and hits. The physics step shrinks with the time scale
+/// (fixed step = scale × 0.02 s), so physics keeps stepping about 50 times a real second and thrown things
+/// move smoothly in slow motion. The eases run on real time and replace each other.
+/// </summary>
+public sealed class SlowMotionManager : BaseBehaviour
+{
+    /// <summary>The physics step at full speed, seconds.</summary>
+    public const float FIXED_DELTA_TIME = 0.02f;
+
+    // The engine needs a positive physics step even when the clock stands still.
+    private const float MinFixedDeltaTime = 0.0001f;
+
+    private bool _isSlow;
+    private Tween? _scaleTween;
+    private float _timeScale = 1f;
+    private Func<float> _getScale = null!;
+    private Action<float> _setScale = null!;
+
+    public bool IsSlow => _isSlow;
+
+    private static float SlowMotionFactor => 0.05f;
+
+    /// <summary>The game's time scale, clamped to 0..1; writing it sets the engine's scale and physics step. NaN is ignored.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (float.IsNaN(value)) return;
+            _timeScale = Math.Clamp(value, 0f, 1f);
+            Time.timeScale = _timeScale;
+            Time.fixedDeltaTime = Math.Max(_timeScale * FIXED_DELTA_TIME, MinFixedDeltaTime);
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _getScale = static () => Time.timeScale;
+        _setScale = v => TimeScale = v;
+    }
+
+    /// <summary>
+    /// Eases into slow motion over <paramref name="duration"/> real seconds (quadratic ease-out) and then calls
+    /// <paramref name="callback"/>. Does nothing at all, and never calls back, while already slow.
+    /// </summary>
+    public void StartMotion(float duration, Action? callback = null)
+    {
+        if (_isSlow) return;
+        _isSlow = true;
+        EaseTo(SlowMotionFactor, duration, Ease.OutQuad, callback);
+    }
+
+    /// <summary>Eases back to full speed (quadratic ease-in), then calls back. Does nothing while not slow.</summary>
+    public void StopMotion(float duration, Action? callback = null)
+    {
+        if (!_isSlow) return;
+        _isSlow = false;
+        EaseTo(1f, duration, Ease.InQuad, callback);
+    }
+
+    private void EaseTo(float target, float duration, Ease ease, Action? callback)
+    {
+        _scaleTween?.Kill();
+        _scaleTween = Tween.To(_getScale, _setScale, target, duration)
+            .SetEase(ease)
+            .SetUnscaled()
+            .SetLink(this, LinkBehaviour.KillOnDestroy);
+        if (callback is not null) _scaleTween.OnComplete(callback);
+    }
+
+    protected override void OnDestroy()
+    {
+        _scaleTween?.Kill();
+        _scaleTween = null;
+        base.OnDestroy();
+    }
+}
