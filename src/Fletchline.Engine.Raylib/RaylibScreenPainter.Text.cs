@@ -51,6 +51,8 @@ internal sealed unsafe partial class RaylibScreenPainter
         float ow = style.outlineWidth * _scale;
         var ring = ow > 3f ? Ring16 : Ring8;
 
+        bool outlined = ow > 0 && style.outlineColor.a > 0;
+        int charStart = 0;
         fixed (byte* buf = _utf8)
         {
             int start = 0;
@@ -64,15 +66,58 @@ internal sealed unsafe partial class RaylibScreenPainter
                 float x = col switch { 0 => b.X, 1 => b.X + (b.Width - w) * 0.5f, _ => b.X + b.Width - w };
                 // Whole pixels keep small text crisp.
                 var pos = new Vector2(MathF.Round(x), MathF.Round(y));
-                if (ow > 0 && style.outlineColor.a > 0)
-                    foreach (var d in ring) DrawTextEx(font, line, pos + d * ow, px, 0, outline);
-                DrawTextEx(font, line, pos, px, 0, fill);
+                int charEnd = text.Slice(charStart).IndexOf('\n');
+                var lineChars = charEnd < 0 ? text.Slice(charStart) : text.Slice(charStart, charEnd);
+                if (outlined) DrawOutlinedLine(lineChars, line, font, pos, w, px, ow, fill, outline, ring, style);
+                else DrawTextEx(font, line, pos, px, 0, fill);
                 buf[i] = saved;
                 start = i + 1;
+                charStart += lineChars.Length + 1;
                 y += advance;
             }
         }
     }
+
+    private void DrawOutlinedLine(ReadOnlySpan<char> chars, sbyte* line, Font font, Vector2 pos, float width, float px, float ow,
+        RlColor fill, RlColor outline, Vector2[] ring, in TextStyle style)
+    {
+        var entry = _textCache.Find(chars, style, px, out long key);
+        if (entry is null)
+        {
+            int pad = (int)MathF.Ceiling(ow) + 2;
+            entry = _textCache.Store(key, chars, style, px, (int)MathF.Ceiling(width) + 2 * pad, (int)MathF.Ceiling(px * 1.25f) + 2 * pad, pad);
+            RenderOutlined(entry, line, font, px, ow, fill, outline, ring);
+        }
+        var src = new Rectangle(0, 0, entry.Width, -entry.Height);
+        var dst = new Rectangle(pos.X - entry.Pad, pos.Y - entry.Pad, entry.Width, entry.Height);
+        // The target holds premultiplied colour (see RenderOutlined).
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawTexturePro(entry.Target.Texture, src, dst, Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+        EndBlendMode();
+    }
+
+    private void RenderOutlined(OutlinedTextCache.Entry entry, sbyte* line, Font font, float px, float ow, RlColor fill, RlColor outline, Vector2[] ring)
+    {
+        bool clipped = _clips.Count > 0;
+        if (clipped) EndScissorMode();
+        BeginTextureMode(entry.Target);
+        ClearBackground(new RlColor(0, 0, 0, 0));
+        // Colour blends as usual, alpha accumulates: the target ends up premultiplied, ready to be laid over anything.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        var origin = new Vector2(entry.Pad, entry.Pad);
+        foreach (var d in ring) DrawTextEx(font, line, origin + d * ow, px, 0, outline);
+        DrawTextEx(font, line, origin, px, 0, fill);
+        EndBlendMode();
+        EndTextureMode();
+        if (clipped)
+        {
+            var c = _clips.Peek();
+            BeginScissorMode(c.X, c.Y, c.W, c.H);
+        }
+    }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private static Vector2[] MakeRing(int count)
     {

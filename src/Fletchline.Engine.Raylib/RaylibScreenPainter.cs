@@ -14,6 +14,7 @@ internal sealed unsafe partial class RaylibScreenPainter : IScreenPainter, IDisp
 
     private readonly GpuCache _cache;
     private readonly FontSet _fonts;
+    private readonly OutlinedTextCache _textCache = new();
     private readonly Stack<(int X, int Y, int W, int H)> _clips = new();
     private byte[] _utf8 = new byte[256];
     private float _scale = 1f;
@@ -28,7 +29,11 @@ internal sealed unsafe partial class RaylibScreenPainter : IScreenPainter, IDisp
     public float Height => ReferenceCanvas.height;
 
     /// <summary>Takes the window's current scale; called once per frame before the overlay pass.</summary>
-    public void BeginFrame() => _scale = ReferenceCanvas.scale;
+    public void BeginFrame()
+    {
+        _scale = ReferenceCanvas.scale;
+        _textCache.BeginFrame();
+    }
 
     /// <summary>Drops clips a drawer forgot to pop.</summary>
     public void EndFrame()
@@ -106,5 +111,9 @@ internal sealed unsafe partial class RaylibScreenPainter : IScreenPainter, IDisp
         return n;
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _textCache.Dispose();
+        _fonts.Dispose();
+    }
 }

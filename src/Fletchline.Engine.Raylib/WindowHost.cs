@@ -14,6 +14,7 @@ public sealed partial class WindowHost : EngineHost
     private readonly SceneRenderer? _renderer;
     private readonly RaylibScreenPainter? _painter;
     private readonly bool _windowOpen;
+    private static WindowHost? _current;
     private volatile bool _closeRequested;
     private bool _disposed;
     private int _frames;
@@ -22,6 +23,7 @@ public sealed partial class WindowHost : EngineHost
     {
         _options = options;
         _windowOpen = true;
+        _current = this;
         try
         {
             Application.isHeadless = false;
@@ -41,27 +43,32 @@ public sealed partial class WindowHost : EngineHost
         }
     }
 
-    /// <summary>True when the environment names a display to open a window on.</summary>
-    public static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>
+    /// True when the environment names an X display. The bundled Raylib talks X11 only, so a Wayland
+    /// desktop is reached through its X server (XWayland), which sets DISPLAY as well.
+    /// </summary>
+    public static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Opens the window and makes a host for it.</summary>
     /// <exception cref="DisplayUnavailableException">No display is configured or the window could not be opened.</exception>
     public static WindowHost Open(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!HasDisplay()) throw new DisplayUnavailableException("neither DISPLAY nor WAYLAND_DISPLAY is set");
+        if (_current is not null) throw new InvalidOperationException("A window is already open: Raylib drives one window per process.");
+        if (!HasDisplay())
+        {
+            bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+            throw new DisplayUnavailableException(wayland ? "only WAYLAND_DISPLAY is set; the window needs an X display (XWayland)" : "DISPLAY is not set");
+        }
+        var probe = X11Probe.Check();
+        if (probe.Problem is { } problem) throw new DisplayUnavailableException(problem);
         try
         {
             // Raylib logs from InitWindow on, so its level must be set first.
             SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-            var flags = (ConfigFlags)0;
-            if (options.VSync) flags |= ConfigFlags.VSyncHint;
-            if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-            if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-            SetConfigFlags(flags);
-            InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+            // Multisampling is fixed when the window is made, before the renderer can be asked,
+            // so the server's GPU extensions decide it.
+            OpenWindow(options, options.Msaa ?? probe.Gpu);
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
@@ -71,7 +78,21 @@ public sealed partial class WindowHost : EngineHost
         return new WindowHost(options);
     }
 
+    /// <remarks>Raylib only ever adds to its window flags, so a later window of the same process keeps an earlier one's.</remarks>
+    private static void OpenWindow(WindowOptions options, bool msaa)
+    {
+        var flags = (ConfigFlags)0;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+    }
+
     public WindowOptions Options => _options;
+
+    /// <summary>The OpenGL renderer the window runs on (for logs and benchmarks).</summary>
+    public string Renderer { get; } = GlInfo.Renderer();
 
     /// <summary>Frames run so far by <see cref="Run"/>.</summary>
     public int FramesRun => _frames;
@@ -175,5 +196,6 @@ public sealed partial class WindowHost : EngineHost
         _renderer?.Dispose();
         _cache?.Dispose();
         if (_windowOpen) CloseWindow();
+        if (ReferenceEquals(_current, this)) _current = null;
     }
 }

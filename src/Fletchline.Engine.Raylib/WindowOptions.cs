@@ -22,8 +22,11 @@ public sealed record WindowOptions
     /// <summary>Frames per second to cap at: null follows <see cref="Time.targetFrameRate"/>, 0 forces no cap.</summary>
     public int? TargetFrameRate { get; init; }
 
-    /// <summary>4× multisampling (smoother edges; costs about 1.5 ms per frame in software GL).</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>
+    /// 4× multisampling for smoother edges. Null (the default) turns it on when the X server renders
+    /// on a GPU; in software (Xvfb) it costs milliseconds a frame and screenshots do not show it anyway.
+    /// </summary>
+    public bool? Msaa { get; init; }
 
     /// <summary>Stop after this many frames (0 runs until the window closes or the game quits).</summary>
     public int QuitAfterFrames { get; init; }

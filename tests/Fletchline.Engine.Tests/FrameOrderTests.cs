@@ -1,6 +1,7 @@
 using System.Collections;
 using Fletchline.Engine.Tests.Support;
 using Orvo.Engine;
+using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Engine.Tests;
 

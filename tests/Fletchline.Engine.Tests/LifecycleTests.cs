@@ -1,5 +1,6 @@
 using Fletchline.Engine.Tests.Support;
 using Orvo.Engine;
+using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Engine.Tests;
 

@@ -41,6 +41,12 @@ public sealed partial class VirtualCamera
             var desired = follow.position + Vector3.Transform(followOffset, heading);
             position = snap ? desired : DampInFrame(_position, desired, heading, dt);
         }
+        else if (Follow is not null && !snap)
+        {
+            // The target is gone (a level torn down): hold where it left the camera instead of jumping away.
+            position = _position;
+            heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw);
+        }
         else
         {
             position = own.position;
@@ -55,8 +61,10 @@ public sealed partial class VirtualCamera
             desiredRotation = Aim(position, center, _rotation);
         else if (LookAt is { } look && Exists(look))
             desiredRotation = Aim(position, look.position + Vector3.Transform(lookAtOffset, heading), _rotation);
-        else if (Follow is not null && Exists(Follow))
-            desiredRotation = heading;
+        else if (LookAt is not null && !snap)
+            desiredRotation = _rotation;   // the look-at target is gone: keep the view
+        else if (Follow is not null)
+            desiredRotation = snap && !Exists(Follow) ? own.rotation : heading;
         else
             desiredRotation = own.rotation;
         var rotation = snap ? desiredRotation : Quaternion.Normalize(Quaternion.Slerp(_rotation, desiredRotation, DampWeight(rotationDamping, dt)));

@@ -22,7 +22,7 @@ public static class Overlay
         for (int i = 0; i < _ordered.Count; i++)
         {
             var d = _ordered[i];
-            try { d.OnDrawOverlay(painter); }
+            try { d.InvokeDrawOverlay(painter); }
             catch (Exception e) { Debug.LogError($"{d.GetType().Name} on {d.gameObject.Name} while painting: {e}", d); }
         }
         _ordered.Clear();

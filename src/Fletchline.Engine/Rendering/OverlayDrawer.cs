@@ -11,7 +11,9 @@ public abstract class OverlayDrawer : MonoBehaviour
     public int overlayOrder { get; set; }
 
     /// <summary>Paints this frame's 2D content. Runs after <c>LateUpdate</c>; must not change the scene.</summary>
-    protected internal abstract void OnDrawOverlay(IScreenPainter painter);
+    protected abstract void OnDrawOverlay(IScreenPainter painter);
+
+    internal void InvokeDrawOverlay(IScreenPainter painter) => OnDrawOverlay(painter);
 
     internal override void Bind(GameObject owner)
     {

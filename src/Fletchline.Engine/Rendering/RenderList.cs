@@ -10,7 +10,8 @@ namespace Orvo.Engine;
 public sealed class RenderList
 {
     private static readonly Material _fallback = new("Default");
-    private static readonly ItemOrder _order = new();
+    // Span.Sort with a cached delegate: Array.Sort with a comparer object makes a new delegate on every call.
+    private static readonly Comparison<RenderItem> _order = ItemOrder.Compare;
     private RenderItem[] _items = new RenderItem[256];
     private int _count;
 
@@ -49,7 +50,7 @@ public sealed class RenderList
             _items[_count++] = new RenderItem(r, r.mesh!, material, r.transform.localToWorldMatrix, depth);
             if (!material.transparent) OpaqueCount++;
         }
-        Array.Sort(_items, 0, _count, _order);
+        _items.AsSpan(0, _count).Sort(_order);
     }
 
     public void Clear()
@@ -59,9 +60,9 @@ public sealed class RenderList
         OpaqueCount = 0;
     }
 
-    private sealed class ItemOrder : IComparer<RenderItem>
+    private static class ItemOrder
     {
-        public int Compare(RenderItem a, RenderItem b)
+        public static int Compare(RenderItem a, RenderItem b)
         {
             bool ta = a.material.transparent, tb = b.material.transparent;
             if (ta != tb) return ta ? 1 : -1;

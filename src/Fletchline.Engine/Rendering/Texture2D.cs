@@ -1,6 +1,9 @@
 namespace Orvo.Engine;
 
-/// <summary>A texture drawn by code: pixels in rows from the top, RGBA bytes. <see cref="Version"/> changes on edit.</summary>
+/// <summary>
+/// A texture drawn by code: pixels in rows from the top, RGBA bytes. <see cref="Version"/> changes on edit.
+/// Mesh texture coordinates follow the rows: (0, 0) is the top-left pixel, (1, 1) the bottom-right.
+/// </summary>
 public sealed class Texture2D : Object
 {
     public Texture2D(int width, int height, string name = "Texture")

@@ -32,6 +32,7 @@ public static class Cli
         PlayCommand.Configure(root);
         root.Subcommands.Add(LevelsCommand.Create());
         root.Subcommands.Add(StoreStressCommand.Create());
+        root.Subcommands.Add(BenchCommand.Create());
         return root;
     }
 }

@@ -64,14 +64,8 @@ public static class PlayCommand
 
     public static void Configure(RootCommand root)
     {
-        Level.Validators.Add(static r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--level must be 1 or more.");
-        });
-        QuitAfter.Validators.Add(static r =>
-        {
-            if (r.GetValueOrDefault<int>() < 0) r.AddError("--quit-after must be 0 or more frames.");
-        });
+        Level.CustomParser = static r => WholeNumber(r, "--level", 1, "--level must be 1 or more.");
+        QuitAfter.CustomParser = static r => WholeNumber(r, "--quit-after", 0, "--quit-after must be 0 or more frames.");
         Size.Validators.Add(static r =>
         {
             if (r.GetValueOrDefault<string?>() is { } s && !PlayOptions.TryParseSize(s, out _, out _, out var error))
@@ -86,7 +80,7 @@ public static class PlayCommand
 
         foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, Screenshot, Verbose, Headless, RemoteSettings })
             root.Options.Add(option);
-        root.SetAction(static (result) => GameLauncher.Run(Read(result), Console.Error));
+        root.SetAction(static result => GameLauncher.Run(Read(result), result.InvocationConfiguration.Error));
     }
 
     /// <summary>The options of a parse that had no errors.</summary>
@@ -108,6 +102,18 @@ public static class PlayCommand
             Headless = result.GetValue(Headless),
             RemoteSettingsPath = result.GetValue(RemoteSettings),
         };
+    }
+
+    private static int WholeNumber(ArgumentResult r, string option, int min, string rangeError)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
+        if (!int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value))
+        {
+            r.AddError($"{option}: '{text}' is not a whole number.");
+            return 0;
+        }
+        if (value < min) r.AddError(rangeError);
+        return value;
     }
 
     private static void ValidateScreenshot(OptionResult r)

@@ -59,7 +59,7 @@ public static class TitleModels
     public static Mesh Meadow()
     {
         var b = new MeshBuilder { color = Grass };
-        b.AddAnnulus(48, 0, 400f, 0);
+        b.AddAnnulus(48, 0, 260f, 0);
         return b.ToMesh("TitleMeadow");
     }
 

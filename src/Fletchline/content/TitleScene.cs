@@ -48,7 +48,7 @@ public static class TitleScene
         var stand = Place("Stand", TitleModels.Stand(), Vector3.Zero);
         stand.transform.SetParent(target.transform, false);
 
-        Place("Road", TitleModels.Road(-12f, 260f), Vector3.Zero);
+        Place("Road", TitleModels.Road(-12f, 175f), Vector3.Zero);
 
         var tree = TitleModels.Tree();
         Vector3[] trees =

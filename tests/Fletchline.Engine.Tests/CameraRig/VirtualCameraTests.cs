@@ -84,6 +84,29 @@ public class VirtualCameraTests
         AssertNear(Vector3.UnitX, rig.Camera.transform.forward);
     }
 
+    [Fact]
+    public void WhenItsTargetsAreDestroyedTheCameraHoldsItsView()
+    {
+        using var rig = new RigFixture(CameraBlendDefinition.Cut);
+        var runner = new GameObject("runner").transform;
+        runner.position = new Vector3(3, 0, 40);
+        var v = Chase(rig, runner, new Vector3(0, 4, -6), new Vector3(0.3f, 0.3f, 0.3f));
+        v.LookAt = runner;
+        rig.Host.StepSeconds(1f);
+        var pose = (rig.CameraPosition, rig.Camera.transform.rotation);
+
+        Orvo.Engine.Object.Destroy(runner.gameObject);
+        rig.Host.StepFrames(3);
+        Assert.Equal(pose, (rig.CameraPosition, rig.Camera.transform.rotation));
+
+        // A new runner: the camera picks it up from there.
+        var next = new GameObject("next").transform;
+        v.Follow = v.LookAt = next;
+        v.Snap();
+        rig.Host.Step();
+        AssertNear(new Vector3(0, 4, -6), rig.CameraPosition);
+    }
+
     public static TheoryData<Vector3[], float[]> Groups => new()
     {
         { new[] { new Vector3(0, 0, 15), new Vector3(-6, 0, 18), new Vector3(6, 1, 20) }, new[] { 0f, 0.5f, 0.5f } },

@@ -65,6 +65,18 @@ public class SlowMotionManagerTests
     }
 
     [Fact]
+    public void TheSlowSpeedIsTheConfiguredFactor()
+    {
+        using var host = new HeadlessHost();
+        TestConfiguration.Use("""{ "SlowMotionFactor": 0.2 }""");
+        var slow = Make();
+        slow.StartMotion(0.1f);
+        host.StepSeconds(0.2f);
+        Assert.Equal(0.2f, Time.timeScale, 5);
+        Assert.Equal(0.004f, Time.fixedDeltaTime, 6);
+    }
+
+    [Fact]
     public void StartMotionWhileSlowDoesNothingAtAll()
     {
         using var host = new HeadlessHost();

@@ -1,5 +1,6 @@
 using Fletchline.Tests.Support;
 using Orvo.Engine;
+using Object = Orvo.Engine.Object;
 using Orvo.Fletchline;
 
 namespace Fletchline.Tests.Framework;

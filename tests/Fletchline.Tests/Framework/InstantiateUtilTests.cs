@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fletchline.Tests.Support;
 using Orvo.Engine;
+using Object = Orvo.Engine.Object;
 using Orvo.Fletchline;
 
 namespace Fletchline.Tests.Framework;

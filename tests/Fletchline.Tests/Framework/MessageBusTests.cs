@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Fletchline.Tests.Support;
 using Orvo.Engine;
+using Object = Orvo.Engine.Object;
 using Orvo.Fletchline;
 
 namespace Fletchline.Tests.Framework;
@@ -174,10 +175,12 @@ public class MessageBusTests : GameFixture
         var listener = new Listener("game");
         MessageAggregator.Instance.Subscribe(listener);
         MessageAggregator.Instance.Publish(new CurrencyMessage { Coin = 9, Gem = 1 });
-        MessageAggregator.Instance.Publish(new BoosterUpdatedMessage());
+        MessageAggregator.Instance.Publish(new Unheard());
         Host.Step();
         Assert.Equal(["game: coins 9 in frame 1"], Received);
-        Assert.Equal(0, MessageAggregator.Instance.Messenger.EntryCount<BoosterUpdatedMessage>());
+        Assert.Equal(0, MessageAggregator.Instance.Messenger.EntryCount<Unheard>());
         GC.KeepAlive(listener);
     }
+
+    private sealed class Unheard { }
 }

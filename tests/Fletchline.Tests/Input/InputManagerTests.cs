@@ -42,11 +42,15 @@ public class InputManagerTests
     }
 
     [Fact]
-    public void SteeringTimeScaleMatchesTheSlowMotionExample()
+    public void UnderSlowMotionTheSteeringShrinksByHalfTheFactor()
     {
-        // Time scale 0.2 with a slow-motion factor of 0.2: 500/500 × 0.2 × 0.1.
-        Assert.Equal(0.02f, InputManager.SteeringTimeScale(0.2f, 0.2f), 6);
-        Assert.Equal(0.7f, InputManager.SteeringTimeScale(0.7f, 0.2f), 6);
+        using var host = new HeadlessHost();
+        TestConfiguration.Use("""{ "SlowMotionFactor": 0.2 }""");
+        var input = Running(host);
+        Time.timeScale = 0.2f;
+        PressAndMove(host, 500);
+        // 500/500 × 0.2 × (0.2 / 2)
+        Assert.Equal(0.02f, input.DeltaPosition, 6);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public abstract class GameFixture : IDisposable
 
     protected HeadlessHost Host { get; }
 
-    protected CapturingLogger Log { get; } = new();
+    protected RecordingLogger Log { get; } = new();
 
     public virtual void Dispose()
     {

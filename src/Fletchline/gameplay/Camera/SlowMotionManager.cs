@@ -24,8 +24,6 @@ public sealed class SlowMotionManager : BaseBehaviour
 
     public bool IsSlow => _isSlow;
 
-    private static float SlowMotionFactor => 0.05f;
-
     /// <summary>The game's time scale, clamped to 0..1; writing it sets the engine's scale and physics step. NaN is ignored.</summary>
     public float TimeScale
     {
@@ -54,7 +52,7 @@ public sealed class SlowMotionManager : BaseBehaviour
     {
         if (_isSlow) return;
         _isSlow = true;
-        EaseTo(SlowMotionFactor, duration, Ease.OutQuad, callback);
+        EaseTo(GameConfiguration.Instance.SlowMotionFactor, duration, Ease.OutQuad, callback);
     }
 
     /// <summary>Eases back to full speed (quadratic ease-in), then calls back. Does nothing while not slow.</summary>

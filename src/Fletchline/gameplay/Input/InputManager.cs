@@ -81,7 +81,7 @@ public sealed partial class InputManager : SingletonBehaviour<InputManager>
             float pixels = DragPixels() + KeyboardPixels();
             if (pixels == 0f) return 0f;
             float axis = pixels / (_sensitivity * PixelsPerUnit);
-            return axis * _sensitivity * SteeringTimeScale(Time.timeScale, SlowMotionFactor);
+            return axis * _sensitivity * SteeringTimeScale(Time.timeScale, GameConfiguration.Instance.SlowMotionFactor);
         }
     }
 
@@ -89,8 +89,6 @@ public sealed partial class InputManager : SingletonBehaviour<InputManager>
     /// The time scale's share of the steering: the scale itself, but below 0.5 (slow motion) cut further by
     /// half the slow-motion factor, so the runner barely drifts while the player aims.
     /// </summary>
-    private static float SlowMotionFactor => 0.05f;
-
     internal static float SteeringTimeScale(float timeScale, float slowMotionFactor)
     {
         float scale = timeScale;

@@ -2,8 +2,8 @@ using Orvo.Fletchline;
 
 namespace Fletchline.Tests.Support;
 
-/// <summary>Keeps every line the game logs, with its severity and context.</summary>
-public sealed class CapturingLogger : ILogger
+/// <summary>Keeps every line the game logs with its severity and its context object.</summary>
+public sealed class RecordingLogger : ILogger
 {
     public List<(string Level, object Message, Orvo.Engine.Object? Context)> Lines { get; } = new();
 

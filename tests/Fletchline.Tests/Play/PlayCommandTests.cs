@@ -1,0 +1,93 @@
+using Orvo.Engine;
+using Orvo.Fletchline;
+
+namespace Fletchline.Tests.Play;
+
+public class PlayCommandTests
+{
+    private static (int Code, string Output, string Error) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = Orvo.Fletchline.Cli.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private static PlayOptions Parse(params string[] args)
+    {
+        var result = Orvo.Fletchline.Cli.Build().Parse(args);
+        Assert.Empty(result.Errors);
+        return PlayCommand.Read(result);
+    }
+
+    [Fact]
+    public void EveryOptionLandsInPlayOptions()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), "shot.png");
+        var o = Parse("--data-dir", "/tmp/saves", "--level", "7", "--autostart", "--size", "720x1280", "--fullscreen",
+            "--quit-after", "90", "--screenshot", shot, "--verbose", "--remote-settings", "/tmp/remote.json");
+
+        Assert.Equal(new PlayOptions
+        {
+            DataDir = "/tmp/saves", Level = 7, Autostart = true, Width = 720, Height = 1280, FullScreen = true,
+            QuitAfterFrames = 90, ScreenshotPath = shot, Verbose = true, RemoteSettingsPath = "/tmp/remote.json",
+        }, o);
+    }
+
+    [Fact]
+    public void DefaultsArePortraitWindowRunningUntilClosed()
+    {
+        Assert.Equal(new PlayOptions(), Parse());
+        Assert.Equal((540, 960, 0), (new PlayOptions().Width, new PlayOptions().Height, new PlayOptions().QuitAfterFrames));
+    }
+
+    [Theory]
+    [InlineData("--size", "540", "WIDTHxHEIGHT")]
+    [InlineData("--size", "axb", "WIDTHxHEIGHT")]
+    [InlineData("--size", "10x960", "out of range")]
+    [InlineData("--size", "540x99999", "out of range")]
+    [InlineData("--level", "0", "--level must be 1 or more")]
+    [InlineData("--quit-after", "-3", "--quit-after must be 0 or more")]
+    [InlineData("--quit-after", "lots", "'lots' is not a whole number")]
+    [InlineData("--level", "2.5", "is not a whole number")]
+    [InlineData("--screenshot", "/no/such/folder/x.png", "does not exist")]
+    public void BadValuesAreRefusedWithAMessage(string option, string value, string message)
+    {
+        var (code, _, error) = Run(option, value);
+        Assert.Equal(2, code);
+        Assert.Contains(message, error);
+        Assert.StartsWith("fletchline: ", error);
+    }
+
+    [Fact]
+    public void ScreenshotNeedsAWindow()
+    {
+        var (code, _, error) = Run("--headless", "--screenshot", Path.Combine(Path.GetTempPath(), "x.png"));
+        Assert.Equal(2, code);
+        Assert.Contains("--screenshot needs a window", error);
+    }
+
+    [Fact]
+    public void HeadlessRunStopsAfterTheAskedFrames()
+    {
+        var (code, output, error) = Run("--headless", "--quit-after", "30");
+
+        Assert.Equal(0, code);
+        Assert.Equal(string.Empty, output + error);
+        Assert.Equal(30, Time.frameCount);
+    }
+
+    [Fact]
+    public void HelpSaysWhichOptionsWaitForLaterFeatures()
+    {
+        var (code, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--data-dir", "--level", "--autostart", "--remote-settings" })
+        {
+            var line = output.Split('\n').First(l => l.TrimStart().StartsWith(option));
+            Assert.Contains("used once", line);
+        }
+        Assert.Contains("--headless", output);
+        Assert.Contains("WxH", output);
+    }
+}

@@ -1,2 +1,0 @@
-// The engine's scene object shadows System.Object in every scene test.
-global using Object = Orvo.Engine.Object;

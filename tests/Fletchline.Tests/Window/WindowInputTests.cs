@@ -1,0 +1,102 @@
+using System.Numerics;
+using Orvo.Engine;
+using Orvo.Engine.Raylib;
+
+namespace Fletchline.Tests.Window;
+
+/// <summary>Real X input reaches the engine's input, and focus changes reach the game.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowInputTests
+{
+    public WindowInputTests(XvfbDisplay display) => display.UseInThisProcess();
+
+    private sealed class Script : MonoBehaviour
+    {
+        public readonly List<string> Log = new();
+        public Func<int, bool>? Act;
+
+        protected override void Update()
+        {
+            if (Input.GetMouseButtonDown(0)) Log.Add($"down {Input.mousePosition.X:0},{Input.mousePosition.Y:0}");
+            if (Input.GetMouseButtonUp(0)) Log.Add("up");
+            if (Input.GetKeyDown(KeyCode.A)) Log.Add("A down");
+            if (Input.GetKeyUp(KeyCode.A)) Log.Add("A up");
+            if (Input.inputString.Length > 0) Log.Add("text " + Input.inputString);
+            if (Act?.Invoke(Time.frameCount) == false) Application.Quit();
+        }
+
+        protected override void OnEnable() => Application.focusChanged += Application_FocusChanged;
+        protected override void OnDisable() => Application.focusChanged -= Application_FocusChanged;
+        private void Application_FocusChanged(bool focused) => Log.Add($"focus {focused}");
+    }
+
+    private static List<string> Play(Func<FakeX11Input, Vector2, int, bool> act)
+    {
+        using var fake = new FakeX11Input();
+        using var host = WindowHost.Open(new WindowOptions { Width = 320, Height = 240, VSync = false, TargetFrameRate = 60, Resizable = false, QuitAfterFrames = 600 });
+        var origin = Raylib_cs.Raylib.GetWindowPosition();
+        var script = new GameObject("script").AddComponent<Script>();
+        script.Act = frame => act(fake, origin, frame);
+        host.Run();
+        return script.Log;
+    }
+
+    [Fact]
+    public void MouseKeysAndTextArriveInOrder()
+    {
+        // Each action is held for a few frames: a press and release inside one frame are not seen.
+        var log = Play((x, origin, frame) =>
+        {
+            switch (frame)
+            {
+                case 5: x.MoveTo((int)origin.X + 100, (int)origin.Y + 80); break;
+                case 10: x.Button(true); break;
+                case 16: x.Button(false); break;
+                case 20: x.Key('a', true); break;
+                case 26: x.Key('a', false); break;
+            }
+            return frame < 34;
+        });
+
+        Assert.Equal(new[] { "down 100,80", "up", "A down", "text a", "A up" }, log);
+    }
+
+    [Fact]
+    public void LosingFocusReleasesWhatIsHeldAndTellsTheGame()
+    {
+        var log = Play((x, origin, frame) =>
+        {
+            switch (frame)
+            {
+                case 5: x.MoveTo((int)origin.X + 50, (int)origin.Y + 50); break;
+                case 10: x.Button(true); break;
+                case 16: x.FocusElsewhere(); break;
+                case 24: x.Button(false); break;
+            }
+            return frame < 28;
+        });
+
+        Assert.Equal("down 50,50", log[0]);
+        Assert.Contains("focus False", log);
+        Assert.Contains("up", log);
+        Assert.True(log.IndexOf("up") > 0, string.Join(" | ", log));
+        Assert.False(Application.isFocused);
+    }
+
+    [Fact]
+    public void FullScreenRequestsResizeTheWindowBothWays()
+    {
+        var sizes = new List<(int, int)>();
+        Play((_, _, frame) =>
+        {
+            if (frame == 3) Screen.fullScreen = true;
+            if (frame == 10) sizes.Add((Screen.width, Screen.height));
+            if (frame == 12) Screen.fullScreen = false;
+            if (frame == 20) sizes.Add((Screen.width, Screen.height));
+            return frame < 21;
+        });
+
+        // The private X server's screen is 1280×1024 (see XvfbDisplay).
+        Assert.Equal(new[] { (1280, 1024), (320, 240) }, sizes);
+    }
+}

@@ -1,0 +1,74 @@
+using Orvo.Engine;
+using Orvo.Fletchline;
+
+namespace Fletchline.Tests.Window;
+
+/// <summary>The real executable in a real window under Xvfb: it starts, draws the title and quits cleanly.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly XvfbDisplay _display;
+    private readonly string _folder = Directory.CreateTempSubdirectory("fletchline-window-").FullName;
+
+    public WindowSmokeTests(XvfbDisplay display) => _display = display;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void TitleScreenShowsSkyAndTheGameName()
+    {
+        var shot = Path.Combine(_folder, "title.png");
+
+        var run = GameProcess.Run($"--quit-after 60 --screenshot \"{shot}\"", new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Equal(string.Empty, run.Error);
+        var picture = Picture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+
+        // The top of the picture is the midday sky: a clear blue.
+        var sky = picture.Average(0, 0, picture.Width, picture.Height / 20);
+        Assert.True(sky.b > 220 && sky.b > sky.r + 80 && sky.g > sky.r, $"top of the picture is {sky}, not sky blue");
+
+        // The name is drawn large in its own yellow in the upper third.
+        var title = TitleOverlay.TitleColor.ToColor32();
+        int titlePixels = picture.Count(c => Picture.Near(c, title, 24), 0, 0, picture.Width, picture.Height / 3);
+        Assert.True(titlePixels > 5000, $"only {titlePixels} pixels of the title colour");
+
+        // And there is a scene below it, not a flat fill.
+        Assert.True(picture.DistinctColours() > 500);
+    }
+
+    [Fact]
+    public void WithoutADisplayItSaysSoAndFails()
+    {
+        var run = GameProcess.Run("--quit-after 5", new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal(GameLauncher.NoDisplayMessage, run.Error.Trim());
+        Assert.Equal(string.Empty, run.Output);
+    }
+
+    [Fact]
+    public void ADisplayThatCannotBeOpenedIsReportedTheSameWay()
+    {
+        var run = GameProcess.Run("--quit-after 5", new Dictionary<string, string?> { ["DISPLAY"] = ":999", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal(GameLauncher.NoDisplayMessage, run.Error.Trim());
+    }
+
+    [Theory]
+    [InlineData("--size 360x640", 360, 640)]
+    [InlineData("--fullscreen", 1280, 1024)]
+    public void WindowSizeFollowsTheOptions(string options, int width, int height)
+    {
+        var shot = Path.Combine(_folder, "sized.png");
+
+        var run = GameProcess.Run($"{options} --quit-after 3 --screenshot \"{shot}\"", new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var picture = Picture.Load(shot);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+    }
+}
