@@ -5,8 +5,9 @@ public sealed partial class Animator
     private HashSet<string>? _warnedStates;
 
     /// <summary>
-    /// Switches the layer to the state at once. <paramref name="layer"/> -1 means the first layer that has the
-    /// state. Without a time, a state that is already playing carries on; another starts from its beginning.
+    /// Switches the layer to the state: at once, or over the state's <see cref="AnimatorState.playFade"/>.
+    /// <paramref name="layer"/> -1 means the first layer that has the state. Without a time, a state that is
+    /// already playing carries on; another starts from its beginning.
     /// </summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
@@ -17,7 +18,7 @@ public sealed partial class Animator
             if (l.Current == state && !l.InTransition) return;
             normalizedTime = 0f;
         }
-        ChangeState(layer, state, normalizedTime, 0f);
+        ChangeState(layer, state, normalizedTime, l.Definition.states[state].playFade);
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ public sealed class AnimatorState
     private readonly List<Func<StateMachineBehaviour>> _behaviours = new();
     private readonly AnimatorController _controller;
     private float _speed = 1f;
+    private float _playFade;
 
     internal AnimatorState(AnimatorController controller, string name, Motion? motion)
     {
@@ -24,6 +25,14 @@ public sealed class AnimatorState
     {
         get => _speed;
         set { _controller.ThrowIfFrozen(); _speed = value; }
+    }
+
+    /// <summary>Seconds over which <see cref="Animator.Play"/> fades into this state instead of cutting to it
+    /// (0: a cut). Lets game code that only asks to play a state still change pose smoothly.</summary>
+    public float playFade
+    {
+        get => _playFade;
+        set { _controller.ThrowIfFrozen(); _playFade = Math.Max(0f, value); }
     }
 
     /// <summary>A float parameter that multiplies <see cref="speed"/>, or null.</summary>

@@ -9,6 +9,10 @@ namespace Orvo.Engine.Animation;
 /// </summary>
 public static class HumanoidRig
 {
+    /// <summary>The bone that stands for the character's spine (what cameras follow and enemies aim at): the
+    /// middle spine bone, which carries the trunk's body in a <see cref="Ragdoll"/>.</summary>
+    public const HumanBodyBones SpineBone = HumanBodyBones.Spine2;
+
     private static readonly string[] BoneNames = Enum.GetNames<HumanBodyBones>();
 
     /// <summary>Creates the bones under <paramref name="root"/> and a <see cref="Skeleton"/> on it naming them.</summary>

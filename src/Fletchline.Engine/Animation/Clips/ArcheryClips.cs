@@ -28,7 +28,8 @@ public static class ArcheryClips
         return new KeyframeClip("Aim", 0.7f, false, start, reach, grip, drawn, drawn.At(1f)) { breathing = 1.2f, breathPeriod = 2.6f };
     }
 
-    /// <summary>The release: the string hand flies back and opens, the bow arm gives a little, 0.3 s.</summary>
+    /// <summary>The release: the string hand flies back and opens, the bow arm gives a little, 0.3 s. Raises
+    /// "Release" as it starts.</summary>
     public static KeyframeClip Shoot(HumanoidProportions? proportions = null)
     {
         var p = proportions ?? HumanoidProportions.Default;
@@ -39,7 +40,9 @@ public static class ArcheryClips
             .Arm(false, cheek - forward * 0.14f + right * 0.1f + new Vector3(0f, 0.03f, 0f), -forward + new Vector3(0.6f, 0.6f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f) * Transform.LookRotation(forward, Vector3.UnitY) * Transform.Euler(-35f, 0f, 0f), p)
             .Arm(true, bow + new Vector3(0f, -0.03f, 0f) - forward * 0.02f, new(-0.3f, -1f, 0f), LimbPose.Point(bow - Shoulder(true, p), Vector3.UnitY) * Transform.Euler(8f, 0f, 0f), p)
             .Rotate(HumanBodyBones.Spine3, -3f, StanceTwist * 0.4f, 0f).Rotate(HumanBodyBones.Head, 2f, -StanceTwist * 0.55f, 0f);
-        return new KeyframeClip("Shoot", 0.3f, false, drawn, release, release.At(1f)) { breathing = 1f };
+        var clip = new KeyframeClip("Shoot", 0.3f, false, drawn, release, release.At(1f)) { breathing = 1f };
+        clip.AddEvent("Release", 0f);
+        return clip;
     }
 
     /// <summary>Out of arrows, looping: the hand finds the quiver empty, then a shrug with open palms.</summary>
