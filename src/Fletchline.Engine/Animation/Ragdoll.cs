@@ -29,6 +29,12 @@ public sealed partial class Ragdoll : Behaviour
     /// <summary>Whether the bodies start with their bones' last velocities (or at rest).</summary>
     public bool inheritVelocity { get; set; } = true;
 
+    /// <summary>Caps on the inherited speeds (units and radians per second). An animator on real time under
+    /// slow motion moves its bones many times faster per scaled second than the world; uncapped, a death in
+    /// slow motion would fling the limbs.</summary>
+    public float maxInheritedSpeed { get; set; } = 12f;
+    public float maxInheritedAngularSpeed { get; set; } = 15f;
+
     /// <summary>The body on that bone, or null when the bone rides on its parent's body.</summary>
     public Rigidbody? GetBody(HumanBodyBones bone)
     {
@@ -49,8 +55,8 @@ public sealed partial class Ragdoll : Behaviour
             var rb = _bodies[i];
             rb.isKinematic = false;
             if (!known) continue;
-            rb.velocity = (_lastPositions[i] - _previousPositions[i]) / _lastDelta;
-            rb.angularVelocity = AngularVelocity(_previousRotations[i], _lastRotations[i], _lastDelta);
+            rb.velocity = Cap((_lastPositions[i] - _previousPositions[i]) / _lastDelta, maxInheritedSpeed);
+            rb.angularVelocity = Cap(AngularVelocity(_previousRotations[i], _lastRotations[i], _lastDelta), maxInheritedAngularSpeed);
         }
     }
 
@@ -82,6 +88,12 @@ public sealed partial class Ragdoll : Behaviour
         }
         _lastDelta = dt;
         if (_samples < 2) _samples++;
+    }
+
+    private static Vector3 Cap(Vector3 v, float max)
+    {
+        float length = v.Length();
+        return length > max && length > 0f ? v * (max / length) : v;
     }
 
     private static Vector3 AngularVelocity(Quaternion from, Quaternion to, float dt)

@@ -144,6 +144,19 @@ public class RagdollTests
     }
 
     [Fact]
+    public void DeathInSlowMotionDoesNotFlingTheLimbs()
+    {
+        using var host = new HeadlessHost();
+        var (a, ragdoll) = Runner();
+        a.updateMode = AnimatorUpdateMode.UnscaledTime;   // the runner animates on real time while aiming
+        Time.timeScale = 0.05f;
+        host.StepFrames(20);
+        ragdoll.Activate();
+        Assert.All(ragdoll.bodies, rb => Assert.InRange(rb.velocity.Length(), 0f, ragdoll.maxInheritedSpeed + 1e-3f));
+        Assert.Contains(ragdoll.bodies, rb => rb.velocity.Length() > 1f);
+    }
+
+    [Fact]
     public void DeactivatedRagdollIsAnimatedAgainFromTheStart()
     {
         using var host = new HeadlessHost();
