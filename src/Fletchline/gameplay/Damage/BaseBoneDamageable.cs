@@ -5,12 +5,13 @@ namespace Orvo.Fletchline;
 /// <summary>
 /// A hit zone on a bone (with the bone's own collider and rigid body). A hit is passed on to the character
 /// through <see cref="HealthChanged"/>; the zone's own health never changes. A disabled zone ignores hits and
-/// switches its collider off, so rays pass through it.
+/// switches its colliders off (its own and those of bones riding on its body, such as a hand or a foot), so
+/// rays pass through it.
 /// </summary>
 public abstract class BaseBoneDamageable : BaseBehaviour, IDamageable, IForceable
 {
     private bool _enable = true;
-    private Collider? _collider;
+    private Collider[]? _colliders;
     private Rigidbody? _rigidbody;
 
     public event Action<IDamageable, IDamaging>? HealthChanged;
@@ -24,11 +25,13 @@ public abstract class BaseBoneDamageable : BaseBehaviour, IDamageable, IForceabl
         {
             if (_enable == value) return;
             _enable = value;
-            if (Collider is { } c) c.enabled = value;
+            var colliders = Colliders;
+            for (int i = 0; i < colliders.Length; i++)
+                if (Exists(colliders[i])) colliders[i].enabled = value;
         }
     }
 
-    private Collider? Collider => Exists(_collider) ? _collider : _collider = GetComponent<Collider>();
+    private Collider[] Colliders => _colliders ??= FindColliders();
 
     private Rigidbody? Rigidbody => Exists(_rigidbody) ? _rigidbody : _rigidbody = GetComponent<Rigidbody>();
 
@@ -45,6 +48,21 @@ public abstract class BaseBoneDamageable : BaseBehaviour, IDamageable, IForceabl
         body.AddForce(-hit.normal * impact, mode);
         if (PlayerData.SettingsData.Blood) ParticleManager.Instance?.Create("Blood", hit.point, null);
         AudioService.PlayOneShot(AudioType.Splat);
+    }
+
+    private Collider[] FindColliders()
+    {
+        var body = Rigidbody;
+        var all = GetComponentsInChildren<Collider>(true);
+        int n = 0;
+        for (int i = 0; i < all.Length; i++)
+        {
+            var c = all[i];
+            bool own = ReferenceEquals(c.gameObject, gameObject) || (body is not null && ReferenceEquals(c.GetComponentInParent<Rigidbody>(), body));
+            // Props held in a hand (a bow) sit on other layers and keep their own colliders.
+            if (own && !c.isTrigger && c.gameObject.layer == gameObject.layer) all[n++] = c;
+        }
+        return all[..n];
     }
 
     protected virtual void OnHealthChanged(IDamageable sender, IDamaging damaging) => HealthChanged?.Invoke(sender, damaging);

@@ -19,6 +19,7 @@ public partial class Player
     public void Aim(Vector3 target)
     {
         _aimTarget = target;
+        SetHitZones(true);
         if (Exists(_aimTargetTransform)) _aimTargetTransform!.position = target;
         if (_aimRig is not null) _aimRig.weight = 1f;
         if (_projectileInventory is { Count: > 0 }) RestartAim(0f);

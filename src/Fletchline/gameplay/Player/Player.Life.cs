@@ -10,6 +10,7 @@ public partial class Player
         base.OnEnable();
         _tornDown = false;
         _healthInterval = 0f;
+        SetHitZones(false);
         var inventories = InventorySystem.Instance;
         _healthInventory = inventories?.Get<HealthInventory>();
         _projectileInventory = inventories?.Get<ProjectileInventory>();
@@ -50,6 +51,8 @@ public partial class Player
 
     protected override void OnHealthChanged(IDamageable sender, IDamaging damaging)
     {
+        // About to die: the bone bodies must have their colliders before they fall as a ragdoll.
+        if (Health <= 0f && !IsDead) SetHitZones(true);
         base.OnHealthChanged(sender, damaging);
         int lost = (int)MathF.Ceiling(damaging.Damage);
         for (int i = 0; i < lost; i++) _healthInventory?.Dequeue();
