@@ -9,7 +9,7 @@ public class TitleSceneTests
     public void TitleSceneFramesTheTargetBelowTheName()
     {
         using var host = new HeadlessHost(screenWidth: 540, screenHeight: 960);
-        GameLauncher.SetUpScene(host, new PlayOptions());
+        LoadTitle(host);
         host.StepSeconds(1);
 
         var cam = Camera.main;
@@ -25,7 +25,7 @@ public class TitleSceneTests
     public void TargetSwaysButNeverTurnsAway()
     {
         using var host = new HeadlessHost();
-        GameLauncher.SetUpScene(host, new PlayOptions());
+        LoadTitle(host);
         var target = Orvo.Engine.Object.FindObjectOfType<TitleSway>()!.transform;
         float min = float.MaxValue, max = float.MinValue;
         for (int i = 0; i < 60 * 10; i++)
@@ -37,5 +37,12 @@ public class TitleSceneTests
             max = MathF.Max(max, target.forward.X);
         }
         Assert.True(max - min > 0.5f, "the target should visibly turn");
+    }
+
+    // The window opens on the level now; the title scene is still registered under its own index.
+    private static void LoadTitle(HeadlessHost host)
+    {
+        SceneManager.RegisterScene(TitleScene.BuildIndex, TitleScene.Name, TitleScene.Build);
+        host.LoadScene(TitleScene.BuildIndex);
     }
 }

@@ -53,12 +53,12 @@ public static class GameLauncher
         Verbose = options.Verbose,
     };
 
-    /// <summary>Builds the game's first scene on a freshly made host.</summary>
+    /// <summary>Builds the game's first scene on a freshly made host: the level the options choose, under its sky.</summary>
     public static void SetUpScene(EngineHost host, PlayOptions options)
     {
-        _ = options;
         SceneManager.RegisterScene(TitleScene.BuildIndex, TitleScene.Name, TitleScene.Build);
-        host.LoadScene(TitleScene.BuildIndex);
+        LevelViewScene.Register(options);
+        host.LoadScene(LevelViewScene.BuildIndex);
     }
 
     private static int RunHeadless(PlayOptions options)

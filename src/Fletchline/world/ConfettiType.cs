@@ -1,0 +1,10 @@
+namespace Orvo.Fletchline;
+
+/// <summary>The confetti templates of the confetti manager, by index.</summary>
+public enum ConfettiType
+{
+    Star = 0,
+    Ember = 1,
+    Moon = 2,
+    StarUI = 3,
+}

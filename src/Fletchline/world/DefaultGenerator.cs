@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline;
+
+/// <summary>The ordinary road: its template bends it a little at every control point.</summary>
+public class DefaultGenerator : BaseGenerator
+{
+}

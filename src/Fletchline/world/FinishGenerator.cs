@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline;
+
+/// <summary>The finish stretch. Being the last piece of a track is what makes the track manager place the finish block.</summary>
+public class FinishGenerator : BaseGenerator
+{
+}

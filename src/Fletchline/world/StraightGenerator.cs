@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline;
+
+/// <summary>The straight lead-in and lead-out (and straight runs inside a level): its template does not bend.</summary>
+public class StraightGenerator : BaseGenerator
+{
+}
