@@ -17,6 +17,9 @@ public static class PlayerTemplate
     /// <summary>Mass of the ragdoll, kilograms.</summary>
     public const float RagdollMass = 20f;
 
+    /// <summary>Drag of the falling body: killed at full speed, the runner tumbles a few metres, not tens.</summary>
+    public const float FallDrag = 1.5f;
+
     /// <summary>The trigger: wide enough to touch a pickup on the runner's lane, as tall as the runner.</summary>
     public const float TriggerRadius = 0.35f, TriggerHeight = 1.7f;
 
@@ -40,7 +43,9 @@ public static class PlayerTemplate
         ragdoll.animator = animator;
         var health = root.AddComponent<HealthManager>();
         for (int i = 0; i < ragdoll.bodies.Count; i++) health.Items.Add(ragdoll.bodies[i].gameObject.AddComponent<BoneDamageable>());
-        root.AddComponent<RagdollManager>().Ragdoll = ragdoll;
+        var ragdollManager = root.AddComponent<RagdollManager>();
+        ragdollManager.Ragdoll = ragdoll;
+        ragdollManager.FallDrag = FallDrag;
         var dead = root.AddComponent<DeadManager>();
         dead.Parent = looks;
         dead.DeadMaterial = DeadMaterial.Value;

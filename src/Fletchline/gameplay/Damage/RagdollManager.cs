@@ -14,11 +14,15 @@ namespace Orvo.Fletchline;
 /// </summary>
 public sealed class RagdollManager : BaseBehaviour
 {
-    /// <summary>Width and length of the slab; thickness is below its top face.</summary>
-    private static readonly Vector3 GroundSize = new(8f, 0.5f, 8f);
+    /// <summary>Width, thickness and length of the slab: a running body tumbles a long way forward.</summary>
+    private static readonly Vector3 GroundSize = new(8f, 0.5f, 40f);
+
+    /// <summary>How far the slab reaches behind the character; the rest lies ahead of it.</summary>
+    private const float GroundBehind = 4f;
 
     private Ragdoll? _ragdoll;
     private GameObject? _ground;
+    private readonly List<float> _restDrag = new();
 
     /// <summary>The ragdoll switched (on this object when not set).</summary>
     public Ragdoll? Ragdoll
@@ -35,6 +39,12 @@ public sealed class RagdollManager : BaseBehaviour
 
     public bool IsEnabled => Ragdoll?.isActive ?? false;
 
+    /// <summary>
+    /// Linear drag of the falling bodies (null keeps the ragdoll's own). The road has no friction to speak of
+    /// in the physics; without some drag a runner killed at full speed skids on for tens of metres.
+    /// </summary>
+    public float? FallDrag { get; set; }
+
     public void Enabled(bool value)
     {
         var ragdoll = Ragdoll;
@@ -42,9 +52,11 @@ public sealed class RagdollManager : BaseBehaviour
         {
             if (LaysGround) LayGround();
             ragdoll?.Activate();
+            if (ragdoll is not null && FallDrag is { } drag) SetDrag(ragdoll, drag);
         }
         else
         {
+            if (ragdoll is not null && _restDrag.Count > 0) RestoreDrag(ragdoll);
             ragdoll?.Deactivate();
             if (Exists(_ground)) _ground!.SetActive(false);
         }
@@ -57,6 +69,24 @@ public sealed class RagdollManager : BaseBehaviour
         _ground = null;
     }
 
+    private void SetDrag(Ragdoll ragdoll, float drag)
+    {
+        _restDrag.Clear();
+        var bodies = ragdoll.bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            _restDrag.Add(bodies[i].drag);
+            bodies[i].drag = drag;
+        }
+    }
+
+    private void RestoreDrag(Ragdoll ragdoll)
+    {
+        var bodies = ragdoll.bodies;
+        for (int i = 0; i < bodies.Count && i < _restDrag.Count; i++) bodies[i].drag = _restDrag[i];
+        _restDrag.Clear();
+    }
+
     private void LayGround()
     {
         if (!Exists(_ground))
@@ -64,7 +94,7 @@ public sealed class RagdollManager : BaseBehaviour
             _ground = new GameObject(gameObject.Name + "Ground") { layer = GameLayers.IgnoreRaycast };
             var box = _ground.AddComponent<BoxCollider>();
             box.size = GroundSize;
-            box.center = new Vector3(0f, -GroundSize.Y * 0.5f, 0f);
+            box.center = new Vector3(0f, -GroundSize.Y * 0.5f, GroundSize.Z * 0.5f - GroundBehind);
         }
         var forward = transform.forward;
         forward.Y = 0f;

@@ -11,6 +11,7 @@ public partial class Player
         _tornDown = false;
         _healthInterval = 0f;
         SetHitZones(false);
+        _locomotion.Anchored = false;
         var inventories = InventorySystem.Instance;
         _healthInventory = inventories?.Get<HealthInventory>();
         _projectileInventory = inventories?.Get<ProjectileInventory>();
@@ -69,6 +70,7 @@ public partial class Player
         StopRoutine(ref _targetRoutine);
         DropAll();
         _locomotion.Wait(1f);
+        _locomotion.Anchored = true;
         base.OnDead(damaging);
     }
 

@@ -30,7 +30,10 @@ public sealed class PlayerFactory : SingletonBehaviour<PlayerFactory>
         }
     }
 
-    /// <summary>The follower the runner stands beside; the factory makes one when the scene gives none.</summary>
+    /// <summary>
+    /// The follower the runner stands beside; the factory makes one at creation. One given by the scene must
+    /// have been created before the runner (see <see cref="Awake"/>).
+    /// </summary>
     public SplineFollower Controller
     {
         get
@@ -49,6 +52,9 @@ public sealed class PlayerFactory : SingletonBehaviour<PlayerFactory>
         var aimTarget = new GameObject("AimTarget");
         aimTarget.transform.SetParent(transform, false);
         _aimTargetTransform = aimTarget.transform;
+        // Made now, before any runner: behaviours update in creation order, and the runner must read the
+        // follower after it has moved this frame, or it would stand a frame behind it.
+        if (!Exists(_controller)) _controller = MakeController();
     }
 
     /// <summary>A runner under <paramref name="parent"/>, dressed as the player chose; null without a "Player" resource.</summary>

@@ -102,6 +102,12 @@ public sealed partial class PlayerLocomotion : BaseBehaviour, IInventoryNotify<P
 
     public bool IsArrowOver => _isArrowOver;
 
+    /// <summary>
+    /// While set the runner stays where it is and only the controller moves on (a dead runner: its ragdoll
+    /// lies on the road, and bones at rest would otherwise be carried along with the root).
+    /// </summary>
+    public bool Anchored { get; set; }
+
     protected override void Awake()
     {
         base.Awake();
@@ -132,7 +138,7 @@ public sealed partial class PlayerLocomotion : BaseBehaviour, IInventoryNotify<P
         float dt = Time.deltaTime;
         _animator?.SetFloat("Speed", Math.Clamp(_controller.Speed, 0f, 2f));
         _controller.Speed = Lerp(_controller.Speed, _speed, dt * _speedSmooth);
-        Place(dt);
+        if (!Anchored) Place(dt);
     }
 
     private void Place(float dt)
