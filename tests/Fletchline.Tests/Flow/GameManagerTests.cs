@@ -62,13 +62,13 @@ public sealed class GameManagerTests
         game.StepUntilInitialized();
         var tutorial = LevelManager.GetLevelOrRandom(1).Clone();
         tutorial.GameMode = GameModeType.Tutorial;
-        Debug.ClearHistory();
+        game.Log.Warnings.Clear();
 
         game.Manager.CreateLevel(tutorial);
         game.StepUntilInitialized();
 
         Assert.IsType<DefaultGameMode>(game.Mode);
-        Assert.Contains(Debug.History, l => l.Level == LogLevel.Warning && l.Text.Contains("TutorialGameMode", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Warnings, l => l.Contains("TutorialGameMode", StringComparison.Ordinal));
         Assert.False(GameModeFactory.IsOfType(game.Mode, GameModeType.Tutorial));
         Assert.True(GameModeFactory.IsOfType(game.Mode, GameModeType.Default));
         Assert.True(game.PlayToCompletion().IsSucceed);

@@ -27,13 +27,13 @@ public static class GameModeFactory
     {
         if (!Enum.IsDefined(value))
         {
-            Debug.LogWarning($"Level {PlayerData.Level.NumberOf} names game mode {(int)value}, which does not exist; it is played in the default mode.");
+            Logger.LogWarning($"Level {PlayerData.Level.NumberOf} names game mode {(int)value}, which does not exist; it is played in the default mode.");
             return typeof(DefaultGameMode);
         }
         var attribute = value.GetCustomAttribute<GameModeTypeAttribute>();
         var type = attribute?.Type;
         if (type is not null) return type;
-        Debug.LogWarning($"The game mode {attribute?.TypeName ?? value.ToString()} of level {PlayerData.Level.NumberOf} is not part of the game; it is played in the default mode.");
+        Logger.LogWarning($"The game mode {attribute?.TypeName ?? value.ToString()} of level {PlayerData.Level.NumberOf} is not part of the game; it is played in the default mode.");
         return typeof(DefaultGameMode);
     }
 
