@@ -49,6 +49,8 @@ public sealed partial class WindowHost : EngineHost
     /// </summary>
     public static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    private const int OpenAttempts = 3;
+
     /// <summary>Opens the window and makes a host for it.</summary>
     /// <exception cref="DisplayUnavailableException">No display is configured or the window could not be opened.</exception>
     public static WindowHost Open(WindowOptions options)
@@ -68,7 +70,16 @@ public sealed partial class WindowHost : EngineHost
             SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
             // Multisampling is fixed when the window is made, before the renderer can be asked,
             // so the server's GPU extensions decide it.
-            OpenWindow(options, options.Msaa ?? probe.Gpu);
+            // A busy X server (a software one under load, or one still tearing down the previous
+            // window of this process) now and then refuses the first GL context; a short retry is
+            // what a player would do by hand.
+            for (int attempt = 1; ; attempt++)
+            {
+                OpenWindow(options, options.Msaa ?? probe.Gpu);
+                if (IsWindowReady() || attempt == OpenAttempts) break;
+                CloseWindow();
+                Thread.Sleep(150 * attempt);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {

@@ -4,49 +4,35 @@ using Orvo.Fletchline;
 
 namespace Fletchline.Tests.Player;
 
-/// <summary>A stand-in finish line: a trigger across the road that plays the finish sequence on the runner.</summary>
-internal sealed class FinishLine : MonoBehaviour
-{
-    public int Crossings { get; private set; }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        var player = other.GetComponentInParent<Orvo.Fletchline.Player>();
-        if (player is null) return;
-        Crossings++;
-        player.Wait(15f);
-        player.Turn();
-        player.Victory();
-    }
-
-    public static FinishLine At(float z)
-    {
-        var go = new GameObject("Finish");
-        go.transform.position = new Vector3(0f, 0f, z);
-        var box = go.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(5f, 2f, 0.5f);
-        box.center = new Vector3(0f, 1f, 0f);
-        return go.AddComponent<FinishLine>();
-    }
-}
-
 public class FinishTests
 {
+    /// <summary>The track's own finish block, standing across the road at <paramref name="z"/>.</summary>
+    private static FinishBlock FinishAt(float z)
+    {
+        TrackContent.Register();
+        var pool = Resources.LoadPrefab(TrackContent.TrackManagerResource)!.Instantiate().GetComponent<PoolManager>()!;
+        var block = pool.Get<FinishBlock>(TrackManager.FinishBlockId)!;
+        block.transform.position = new Vector3(0f, 0f, z);
+        return block;
+    }
+
     [Fact]
     public void CrossingTheFinishStopsTurnsCelebratesAndFinishesOnce()
     {
         using var scene = new RunnerScene();
-        var finish = FinishLine.At(40f);
+        var finish = FinishAt(40f);
+        int crossings = 0;
+        finish.Crossed += (_, runner) => { Assert.Same(scene.Player, runner); crossings++; };
         int finished = 0;
         float finishedAt = -1f;
         scene.Player.Finished += () => { finished++; finishedAt = scene.Controller.Distance; };
         scene.Player.Run(2f);
 
         Assert.True(scene.Host.StepUntil(() => finished > 0, 10f));
-        Assert.Equal(1, finish.Crossings);
-        // The runner's trigger reached the line (its radius before the line's near face).
-        Assert.InRange(finishedAt, 39.75f - PlayerTemplate.TriggerRadius - 0.3f, 39.75f - PlayerTemplate.TriggerRadius + 0.3f);
+        Assert.Equal(1, crossings);
+        // The runner's trigger reached the block (its radius before the block's near face).
+        float face = 40f - finish.Unit * 0.5f - PlayerTemplate.TriggerRadius;
+        Assert.InRange(finishedAt, face - 0.3f, face + 0.3f);
         Assert.Equal(PlayerLocomotion.MovementState.Waiting, scene.Locomotion.State);
         scene.Host.StepSeconds(0.5f);
         var animator = scene.Player.Animator!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fletchline.Tests.Persistence;
+using Fletchline.Tests.Support;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
 using Orvo.Fletchline;
@@ -22,6 +23,8 @@ internal sealed class RunnerScene : IDisposable
         _save = new SaveScope();
         Host = _save.Host!;
         Host.FixedDt = dt;
+        Logger.SetLogger(Log);
+        Logger.Enabled = true;
         BrokenHeart = PlayerContent.Register();
 
         var inventories = new GameObject("Inventories");
@@ -55,6 +58,9 @@ internal sealed class RunnerScene : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the game logged.</summary>
+    public RecordingLogger Log { get; } = new();
 
     public Prefab BrokenHeart { get; }
 
@@ -106,7 +112,12 @@ internal sealed class RunnerScene : IDisposable
         }
     }
 
-    public void Dispose() => _save.Dispose();
+    public void Dispose()
+    {
+        _save.Dispose();
+        Logger.Enabled = false;
+        Logger.SetLogger(new Debugger());
+    }
 }
 
 /// <summary>Feeds the drag to the runner every frame, as the game mode does while running.</summary>

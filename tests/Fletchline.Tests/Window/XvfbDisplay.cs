@@ -17,32 +17,25 @@ public sealed partial class XvfbDisplay : IDisposable
     {
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed; window tests need it (apt-get install xvfb).");
         int self = Environment.ProcessId;
-        for (int n = 91; n < 300 && _watchdog is null; n++)
+        // -displayfd lets the server pick a free number itself and print it once it listens: two test
+        // processes starting at the same moment can never both believe they own one display.
+        string script =
+            $"\"{xvfb}\" -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp & x=$!; trap 'kill $x; wait $x; exit 0' TERM; " +
+            $"while kill -0 {self} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null; wait $x";
+        var psi = new ProcessStartInfo("/bin/sh") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add(script);
+        var p = Process.Start(psi)!;
+        p.ErrorDataReceived += static (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result?.Trim(), out int n))
         {
-            if (InUse(n)) continue;
-            string script =
-                $"\"{xvfb}\" :{n} -screen 0 1280x1024x24 -nolisten tcp & x=$!; trap 'kill $x; wait $x; exit 0' TERM; " +
-                $"while kill -0 {self} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null; wait $x";
-            var psi = new ProcessStartInfo("/bin/sh") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            psi.ArgumentList.Add("-c");
-            psi.ArgumentList.Add(script);
-            var p = Process.Start(psi)!;
-            p.ErrorDataReceived += static (_, _) => { };
-            p.OutputDataReceived += static (_, _) => { };
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(20);
-            if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                // Another server took the number between our check and start; try the next one.
-                Stop(p);
-                continue;
-            }
-            _watchdog = p;
-            Name = $":{n}";
+            Stop(p);
+            throw new InvalidOperationException("Xvfb did not start (no display number within 15 s).");
         }
-        if (_watchdog is null) throw new InvalidOperationException("Xvfb could not be started on any display number.");
+        _watchdog = p;
+        Name = $":{n}";
     }
 
     /// <summary>The display name, e.g. ":91".</summary>
@@ -56,21 +49,6 @@ public sealed partial class XvfbDisplay : IDisposable
     {
         Environment.SetEnvironmentVariable("DISPLAY", Name);
         if (setenv("DISPLAY", Name, 1) != 0) throw new InvalidOperationException("setenv(DISPLAY) failed.");
-    }
-
-    /// <summary>A display number is taken while its lock file names a live process (X servers replace stale locks).</summary>
-    private static bool InUse(int n)
-    {
-        var lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile)) return false;
-        try
-        {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || kill(pid, 0) == 0;
-        }
-        catch (IOException)
-        {
-            return true;
-        }
     }
 
     private static void Stop(Process p)

@@ -19,7 +19,7 @@ public partial class Player
         _locomotion.Walk(smooth);
     }
 
-    /// <summary>Slow to a stop and hold the heading.</summary>
+    /// <summary>Slow to a stop (the speed eased with <paramref name="smooth"/>) and hold the heading.</summary>
     public void Wait(float smooth) => _locomotion.Wait(smooth);
 
     public void Turn() => _locomotion.Turn();

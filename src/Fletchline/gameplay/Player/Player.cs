@@ -9,9 +9,10 @@ namespace Orvo.Fletchline;
 /// The runner: health and hearts, the bow in the left hand, the quiver on the back, the projectile in the
 /// right hand and the spine aim rig, on top of <see cref="PlayerLocomotion"/>, which moves it. The game mode
 /// drives it; obstacles reach it through its trigger, enemy bullets through its bone zones.
-/// <para>The parts are set by the "Player" template; <see cref="PlayerFactory"/> makes copies of it.</para>
+/// <para>The parts are set by the "Player" template; <see cref="PlayerFactory"/> makes copies of it. The finish
+/// block reaches it as an <see cref="IFinishRunner"/> through its trigger.</para>
 /// </summary>
-public partial class Player : Character
+public partial class Player : Character, IFinishRunner
 {
     public const float BOW_AIM_DELAY = 0.8f;
     public const float HEALTH_INTERVAL = 0.3f;
@@ -159,9 +160,13 @@ public partial class Player : Character
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // A dead runner's trigger stays where the body fell and touches nothing more.
         if (IsDead) return;
-        int layer = other.gameObject.layer;
-        if (!LayerMask.Contains(_hitLayerMask, layer)) return;
+        if (LayerMask.Contains(_hitLayerMask, other.gameObject.layer)) ObstacleCheck(other);
+    }
+
+    private void ObstacleCheck(Collider other)
+    {
         var damaging = other.GetComponent<IDamaging>();
         if (damaging is not null && _healthInterval == 0f)
         {
