@@ -8,19 +8,19 @@ public static class PlayCommand
 {
     private static readonly Option<string?> DataDir = new("--data-dir")
     {
-        Description = "Folder for saves instead of $XDG_DATA_HOME/fletchline (used once saves exist).",
+        Description = "Folder for saves instead of $XDG_DATA_HOME/fletchline (or $FLETCHLINE_DATA_DIR).",
         HelpName = "DIR",
     };
 
     private static readonly Option<int?> Level = new("--level")
     {
-        Description = "Open level N (used once levels exist).",
+        Description = "Open level N (default: the current level of the save).",
         HelpName = "N",
     };
 
     private static readonly Option<bool> Autostart = new("--autostart")
     {
-        Description = "Start the level straight away instead of waiting on the menu (used once levels exist).",
+        Description = "Start the level straight away instead of waiting on the menu (used once the menu exists).",
     };
 
     private static readonly Option<string?> Size = new("--size")

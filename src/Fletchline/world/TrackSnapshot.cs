@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 
 namespace Orvo.Fletchline;
@@ -7,10 +6,7 @@ namespace Orvo.Fletchline;
 /// <summary>The laid control points of a built track, as `fletchline levels show N --track` prints them.</summary>
 public sealed class TrackSnapshot
 {
-    /// <summary>One control point: its world position, distance along the curve, whether it is an orientation anchor, and the section it was laid for (−1 for the starting point).</summary>
-    public readonly record struct Point(int Index, Vector3 Position, float Distance, bool Anchor, int Section);
-
-    private TrackSnapshot(int level, int seed, float length, List<Point> points)
+    private TrackSnapshot(int level, int seed, float length, List<TrackPoint> points)
     {
         Level = level;
         Seed = seed;
@@ -21,12 +17,12 @@ public sealed class TrackSnapshot
     public int Level { get; }
     public int Seed { get; }
     public float Length { get; }
-    public IReadOnlyList<Point> Points { get; }
+    public IReadOnlyList<TrackPoint> Points { get; }
 
     public static TrackSnapshot Of(Track track, int level, int seed)
     {
         var spline = track.Spline ?? throw new InvalidOperationException("The track has no curve.");
-        var points = new List<Point>(spline.ControlPointCount);
+        var points = new List<TrackPoint>(spline.ControlPointCount);
         var datas = track.Datas;
         int section = -1, left = 0;
         for (int i = 0; i < spline.ControlPointCount; i++)
@@ -37,7 +33,7 @@ public sealed class TrackSnapshot
                 left--;
             }
             var p = spline.ControlPoints[i];
-            points.Add(new Point(i, p.Position, p.Distance, p.OrientationAnchor, i == 0 ? -1 : section));
+            points.Add(new TrackPoint(i, p.Position, p.Distance, p.OrientationAnchor, i == 0 ? -1 : section));
         }
         return new TrackSnapshot(level, seed, spline.Length, points);
     }
