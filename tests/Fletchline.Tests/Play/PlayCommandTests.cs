@@ -102,11 +102,14 @@ public class PlayCommandTests
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--data-dir", "--level", "--autostart", "--remote-settings" })
+        foreach (var option in new[] { "--autostart", "--remote-settings" })
         {
             var line = output.Split('\n').First(l => l.TrimStart().StartsWith(option));
             Assert.DoesNotContain("used once", line);
         }
+        // The window shows the chosen level, or the saved one.
+        foreach (var option in new[] { "--data-dir", "--level" })
+            Assert.DoesNotContain("used once", output.Split('\n').First(l => l.TrimStart().StartsWith(option)));
         Assert.Contains("--headless", output);
         Assert.Contains("WxH", output);
     }
