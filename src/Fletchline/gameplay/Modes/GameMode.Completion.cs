@@ -10,6 +10,10 @@ public abstract partial class GameMode
 
     private const float DEAD_MOTION_DURATION = 1.0f;
     private const float DEAD_MOTION_WAIT = 0.3f;
+    private const float HIT_MOTION_IN = 0.1f;
+    private const float HIT_MOTION_OUT = 0.3f;
+
+    private Action? _hitMotionEnded;
 
     /// <summary>Runs to its end before <see cref="Completing"/> is raised.</summary>
     protected abstract IEnumerator OnGameCompleting(bool succeed);
@@ -33,11 +37,17 @@ public abstract partial class GameMode
         StartCoroutine(PlayerDead());
     }
 
+    // Every hit taken is marked by a short slow-down, unless slow motion is already on (or the hit killed).
     private void Player_HealthChanged(IDamageable sender, IDamaging damaging)
     {
-        if (!Exists(_player)) return;
-        HealthChanged?.Invoke(_player!.Health);
+        var player = _player;
+        if (player is null || !Exists(player)) return;
+        HealthChanged?.Invoke(player.Health);
+        if (player.Health > 0 && SlowMotionManager is { IsSlow: false } slowMotion)
+            slowMotion.StartMotion(HIT_MOTION_IN, _hitMotionEnded ??= HitMotion_Ended);
     }
+
+    private void HitMotion_Ended() => SlowMotionManager?.StopMotion(HIT_MOTION_OUT);
 
     private IEnumerator GameSucceed(float delay)
     {

@@ -5,7 +5,7 @@ namespace Orvo.Fletchline;
 public abstract partial class GameMode
 {
     /// <summary>The resource every player is equipped with.</summary>
-    public const string DEFAULT_BOW = "DefaultBow";
+    public const string DEFAULT_BOW = DefaultBow.ResourceName;
 
     /// <summary>
     /// Builds the level on the laid track: the player at <see cref="PLAYER_START_POSITION"/> with its bow and
