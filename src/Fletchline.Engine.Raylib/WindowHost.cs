@@ -14,6 +14,7 @@ public sealed partial class WindowHost : EngineHost
     private readonly SceneRenderer? _renderer;
     private readonly RaylibScreenPainter? _painter;
     private readonly bool _windowOpen;
+    private static WindowHost? _current;
     private volatile bool _closeRequested;
     private bool _disposed;
     private int _frames;
@@ -22,6 +23,7 @@ public sealed partial class WindowHost : EngineHost
     {
         _options = options;
         _windowOpen = true;
+        _current = this;
         try
         {
             Application.isHeadless = false;
@@ -47,11 +49,14 @@ public sealed partial class WindowHost : EngineHost
     /// </summary>
     public static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    private const int OpenAttempts = 3;
+
     /// <summary>Opens the window and makes a host for it.</summary>
     /// <exception cref="DisplayUnavailableException">No display is configured or the window could not be opened.</exception>
     public static WindowHost Open(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (_current is not null) throw new InvalidOperationException("A window is already open: Raylib drives one window per process.");
         if (!HasDisplay())
         {
             bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -65,7 +70,16 @@ public sealed partial class WindowHost : EngineHost
             SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
             // Multisampling is fixed when the window is made, before the renderer can be asked,
             // so the server's GPU extensions decide it.
-            OpenWindow(options, options.Msaa ?? probe.Gpu);
+            // A busy X server (a software one under load, or one still tearing down the previous
+            // window of this process) now and then refuses the first GL context; a short retry is
+            // what a player would do by hand.
+            for (int attempt = 1; ; attempt++)
+            {
+                OpenWindow(options, options.Msaa ?? probe.Gpu);
+                if (IsWindowReady() || attempt == OpenAttempts) break;
+                CloseWindow();
+                Thread.Sleep(150 * attempt);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
@@ -75,6 +89,7 @@ public sealed partial class WindowHost : EngineHost
         return new WindowHost(options);
     }
 
+    /// <remarks>Raylib only ever adds to its window flags, so a later window of the same process keeps an earlier one's.</remarks>
     private static void OpenWindow(WindowOptions options, bool msaa)
     {
         var flags = (ConfigFlags)0;
@@ -192,5 +207,6 @@ public sealed partial class WindowHost : EngineHost
         _renderer?.Dispose();
         _cache?.Dispose();
         if (_windowOpen) CloseWindow();
+        if (ReferenceEquals(_current, this)) _current = null;
     }
 }

@@ -24,6 +24,10 @@ public sealed class World
 
     public MainThreadContext Context { get; } = new();
 
+    /// <summary>Between frame steps 3 and 4: the animators and their rigs, after <c>Update</c> and the routines,
+    /// before physics (kinematic bone bodies then follow this frame's pose).</summary>
+    public IFrameSystem? Animation { get; set; }
+
     /// <summary>Frame step 4.</summary>
     public IFrameSystem? Physics { get; set; }
 

@@ -5,7 +5,8 @@ namespace Orvo.Engine;
 /// <list type="number">
 /// <item>input snapshot;</item>
 /// <item><c>Start</c> of behaviours about to run their first frame (creation hooks run when objects are created);</item>
-/// <item><c>Update</c> of every active behaviour in creation order, then routines waiting on time, a frame or a predicate;</item>
+/// <item><c>Update</c> of every active behaviour in creation order, then routines waiting on time, a frame or a predicate,
+/// then the animators and their rigs;</item>
 /// <item>physics (fixed steps from an accumulator, triggers);</item>
 /// <item><c>LateUpdate</c>, then the late systems (tweens, camera rig);</item>
 /// <item>the main thread's posted work (message deliveries) in posting order;</item>
@@ -55,6 +56,7 @@ public abstract class EngineHost : IDisposable
         World.RunStarts();                                   // 2
         World.RunUpdates();                                  // 3
         World.Routines.ResumeFrame();
+        World.Animation?.Tick();
         World.Physics?.Tick();                               // 4
         World.RunLateUpdates();                              // 5
         var late = World.LateSystems;

@@ -18,7 +18,7 @@ public class CatalogueTests
         Assert.Null(projectiles.GetItem(-1));
         Assert.Null(projectiles.GetItem(count));
         Assert.Equal("RPGProjectile", projectiles.GetItem(count - 1)!.ID);
-        Assert.Equal(2, CharactersManager.Instance.GetIndex("Knight"));
+        Assert.Equal(2, CharactersManager.Instance.GetIndex("Sprinter"));
     }
 
     [Fact]
@@ -27,10 +27,10 @@ public class CatalogueTests
         using var save = new SaveScope();
         var items = CharactersManager.Instance.GetItems();
 
-        items[3].Enabled = true;
+        items[2].Enabled = true;
 
         Assert.Same(items, CharactersManager.Instance.GetItems());
-        Assert.Contains(CharactersManager.Instance.GetItems(i => i.Enabled), i => i.ID == items[3].ID);
+        Assert.Contains(CharactersManager.Instance.GetItems(i => i.Enabled), i => i.ID == items[2].ID);
         Assert.NotSame(items, CharactersManager.Instance.Data!.GetItems());
     }
 
@@ -51,11 +51,11 @@ public class CatalogueTests
     public void ANewRecordOwnsWhatTheCatalogueUnlocksAtThatMoment()
     {
         using var save = new SaveScope();
-        CharactersManager.Instance.GetItem("Ninja")!.Enabled = true;
+        CharactersManager.Instance.GetItem("Robin")!.Enabled = true;
 
         var customization = PlayerData.Customization;
 
-        Assert.Equal(new[] { "Ranger", "Ninja" }, customization.GetCharacters());
+        Assert.Equal(new[] { "Ranger", "Robin" }, customization.GetCharacters());
         Assert.Equal("Ranger", customization.SelectedCharacterID);
     }
 }

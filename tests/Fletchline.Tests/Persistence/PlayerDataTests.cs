@@ -119,16 +119,16 @@ public class PlayerDataTests
         var customization = PlayerData.Customization;
         save.Step();
         log.Received.Clear();
-        Assert.False(CharactersManager.Instance.GetItem("Knight")!.Enabled);
+        Assert.False(CharactersManager.Instance.GetItem("Sprinter")!.Enabled);
 
-        customization.SelectedCharacterID = "Knight";
+        customization.SelectedCharacterID = "Sprinter";
         save.Step();
 
-        Assert.Equal(new[] { "Ranger", "Knight" }, customization.GetCharacters());
-        Assert.True(CharactersManager.Instance.GetItem("Knight")!.Enabled);
-        Assert.Contains("\"CollectedCharacters\":[\"Ranger\",\"Knight\"]", save.Stored<CustomizationPrefsData>());
+        Assert.Equal(new[] { "Ranger", "Sprinter" }, customization.GetCharacters());
+        Assert.True(CharactersManager.Instance.GetItem("Sprinter")!.Enabled);
+        Assert.Contains("\"CollectedCharacters\":[\"Ranger\",\"Sprinter\"]", save.Stored<CustomizationPrefsData>());
         var message = Assert.IsType<CustomizationMessage>(Assert.Single(log.Received));
-        Assert.Equal(("Knight", "DefaultArrow"), (message.CharacterID, message.ProjectileID));
+        Assert.Equal(("Sprinter", "DefaultArrow"), (message.CharacterID, message.ProjectileID));
     }
 
     [Fact]

@@ -124,9 +124,16 @@ public sealed class WindowRenderingTests : WindowSceneTest
 
     private sealed class MoveAfterEmitting : MonoBehaviour
     {
+        private bool _moved;
+
         protected override void Update()
         {
-            if (Time.frameCount == 3) transform.position = new Vector3(2f, 0, 8);
+            // Move only once the burst is out: on a loaded machine the first frames may carry no time.
+            if (!_moved && Time.frameCount >= 3 && GetComponent<ParticleSystem>()!.particleCount > 0)
+            {
+                _moved = true;
+                transform.position = new Vector3(2f, 0, 8);
+            }
         }
     }
 
@@ -136,7 +143,7 @@ public sealed class WindowRenderingTests : WindowSceneTest
     public void ParticlesAreDrawnWhereTheirSpacePutsThem(ParticleSpace space, float expectedX)
     {
         Vector3 projected;
-        using (var host = Open(frames: 6))
+        using (var host = Open(frames: 10))
         {
             var cam = BlackCamera(Vector3.Zero, Vector3.Zero);
             var go = new GameObject("sparks");

@@ -6,40 +6,36 @@ namespace Fletchline.Tests.Window;
 /// <summary>
 /// A private X server for window tests: Xvfb on a free display number, started once for the
 /// collection and stopped afterwards. Tests never open windows on the developer's own display.
+/// The server runs under a small shell watchdog that stops it (cleanly, so its lock and socket go
+/// too) when the test process ends, even if that process is killed before it can clean up.
 /// </summary>
-public sealed class XvfbDisplay : IDisposable
+public sealed partial class XvfbDisplay : IDisposable
 {
-    private readonly Process? _server;
+    private readonly Process? _watchdog;
 
     public XvfbDisplay()
     {
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed; window tests need it (apt-get install xvfb).");
-        for (int n = 91; n < 200 && _server is null; n++)
+        int self = Environment.ProcessId;
+        // -displayfd lets the server pick a free number itself and print it once it listens: two test
+        // processes starting at the same moment can never both believe they own one display.
+        string script =
+            $"\"{xvfb}\" -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp & x=$!; trap 'kill $x; wait $x; exit 0' TERM; " +
+            $"while kill -0 {self} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null; wait $x";
+        var psi = new ProcessStartInfo("/bin/sh") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add(script);
+        var p = Process.Start(psi)!;
+        p.ErrorDataReceived += static (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result?.Trim(), out int n))
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            p.ErrorDataReceived += static (_, _) => { };
-            p.OutputDataReceived += static (_, _) => { };
-            p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(20);
-            if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                // Another server took the number between our check and start; try the next one.
-                if (!p.HasExited) p.Kill();
-                p.Dispose();
-                continue;
-            }
-            _server = p;
-            Name = $":{n}";
+            Stop(p);
+            throw new InvalidOperationException("Xvfb did not start (no display number within 15 s).");
         }
-        if (_server is null) throw new InvalidOperationException("Xvfb could not be started on any display number.");
+        _watchdog = p;
+        Name = $":{n}";
     }
 
     /// <summary>The display name, e.g. ":91".</summary>
@@ -55,8 +51,29 @@ public sealed class XvfbDisplay : IDisposable
         if (setenv("DISPLAY", Name, 1) != 0) throw new InvalidOperationException("setenv(DISPLAY) failed.");
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int setenv(string name, string value, int overwrite);
+    private static void Stop(Process p)
+    {
+        try
+        {
+            if (!p.HasExited)
+            {
+                kill(p.Id, SigTerm);
+                if (!p.WaitForExit(5000)) p.Kill(entireProcessTree: true);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        p.Dispose();
+    }
+
+    private const int SigTerm = 15;
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
+
+    [LibraryImport("libc", EntryPoint = "setenv", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
 
     private static string? FindOnPath(string program)
     {
@@ -70,18 +87,6 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_server is null) return;
-        try
-        {
-            if (!_server.HasExited)
-            {
-                _server.Kill();
-                _server.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        _server.Dispose();
+        if (_watchdog is not null) Stop(_watchdog);
     }
 }

@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline;
+
+/// <summary>An ordinary hit zone (arms, legs, trunk).</summary>
+public sealed class BoneDamageable : BaseBoneDamageable
+{
+}

@@ -1,0 +1,7 @@
+namespace Orvo.Fletchline;
+
+/// <summary>Something that hurts what it hits, by <see cref="Damage"/> points.</summary>
+public interface IDamaging
+{
+    float Damage { get; }
+}

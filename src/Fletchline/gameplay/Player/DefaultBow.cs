@@ -1,0 +1,7 @@
+namespace Orvo.Fletchline;
+
+/// <summary>The wooden longbow every runner carries (the resource "DefaultBow").</summary>
+public sealed class DefaultBow : Bow
+{
+    public const string ResourceName = "DefaultBow";
+}
