@@ -13,7 +13,12 @@ public sealed class ParticlePrewarm : MonoBehaviour
     protected override void Start()
     {
         var system = GetComponentInChildren<ParticleSystem>(true);
-        if (system is null) return;
+        if (system is not null && system.isPlaying) Run(system);
+    }
+
+    /// <summary>Advances <paramref name="system"/> by <see cref="seconds"/>.</summary>
+    public void Run(ParticleSystem system)
+    {
         for (float t = 0; t < seconds; t += Step) system.Simulate(Step, withChildren: false);
     }
 }

@@ -64,6 +64,29 @@ public sealed class LevelViewSceneTests : IDisposable
         Assert.False(card.TitleShowing);
     }
 
+    [Fact]
+    public void AmbientEffectsRunOnlyWithinSightOfTheCamera()
+    {
+        var runner = Open(50);
+        _host.Step();
+        var particles = Orvo.Engine.Object.FindObjectOfType<TrackParticleSystem>()!.Particles;
+        var camera = Camera.main!.transform.position;
+        bool Near(ParticleSystem p) => Vector3.Distance(p.transform.position, camera) < GameSceneBuilder.FogEnd;
+        bool Far(ParticleSystem p) => Vector3.Distance(p.transform.position, camera) > GameSceneBuilder.FogEnd + 60f;
+
+        Assert.All(particles.Where(Near), p => Assert.True(p.particleCount > 0));
+        var far = particles.Where(Far).ToList();
+        Assert.NotEmpty(far);
+        Assert.All(far, p => Assert.Equal(0, p.particleCount));
+
+        // Arriving near a far effect starts it in full flow.
+        var last = far[^1];
+        runner.Follower!.Distance = runner.Follower.Spline!.GetNearestDistance(last.transform.position);
+        Orvo.Engine.Object.FindObjectOfType<FlyThroughCamera>()!.Snap();
+        _host.StepFrames(2);
+        Assert.True(last.particleCount > 0);
+    }
+
     [Theory]
     [InlineData(9f / 16f, 60f)]
     [InlineData(16f / 9f, 60f)]
