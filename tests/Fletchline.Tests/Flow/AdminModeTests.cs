@@ -68,6 +68,9 @@ public sealed class AdminModeTests
             game.Host.KeyUp(DebugConsoleOverlay.ToggleKey);
             game.Host.Step();
             Assert.True(panel.Visible);
+            Debug.Log("a line for the panel");
+            Overlay.Draw(NullScreenPainter.Instance);
+            Assert.DoesNotContain(Debug.History, l => l.Level == LogLevel.Error);
 
             game.Host.KeyDown(DebugConsoleOverlay.ToggleKey);
             game.Host.Step();
