@@ -5,7 +5,7 @@ namespace Orvo.Fletchline;
 
 /// <summary>
 /// Starts the game on a host: the window, or the headless host for <c>--headless</c>. The scene set-up
-/// lives in <see cref="SetUpScene"/> alone, which the window, headless runs, tests and benchmarks share.
+/// lives in <see cref="GameSetup"/> alone, which the window, headless runs, tests and benchmarks share.
 /// </summary>
 public static class GameLauncher
 {
@@ -14,7 +14,7 @@ public static class GameLauncher
     /// <summary>Plays with the given options; returns the process exit code.</summary>
     public static int Run(PlayOptions options, TextWriter error)
     {
-        if (options.Headless) return RunHeadless(options);
+        if (options.Headless) return RunHeadless(options, error);
 
         WindowHost host;
         try
@@ -31,7 +31,7 @@ public static class GameLauncher
         using (host)
         {
             using var ctrlC = new CancelHook(host.RequestClose);
-            SetUpScene(host, options);
+            if (!TrySetUpScene(host, options, error)) return Cli.Failure;
             host.Run();
         }
         if (options.ScreenshotPath is not null && !host.ScreenshotWritten)
@@ -53,20 +53,38 @@ public static class GameLauncher
         Verbose = options.Verbose,
     };
 
-    /// <summary>Builds the game's first scene on a freshly made host: the level the options choose, under its sky.</summary>
-    public static void SetUpScene(EngineHost host, PlayOptions options)
+    /// <summary>Builds the game's first scene on a freshly made host.</summary>
+    /// <exception cref="IOException">The save folder cannot be created.</exception>
+    public static void SetUpScene(EngineHost host, PlayOptions options) => GameSetup.Start(host, options);
+
+    /// <summary><see cref="SetUpScene"/>, reporting a save folder that cannot be used; false then.</summary>
+    private static bool TrySetUpScene(EngineHost host, PlayOptions options, TextWriter error)
     {
-        SceneManager.RegisterScene(TitleScene.BuildIndex, TitleScene.Name, TitleScene.Build);
-        LevelViewScene.Register(options);
-        host.LoadScene(LevelViewScene.BuildIndex);
+        try
+        {
+            SetUpScene(host, options);
+            return true;
+        }
+        catch (IOException e)
+        {
+            error.WriteLine($"fletchline: {e.Message}");
+            error.WriteLine("Choose another folder with --data-dir DIR.");
+            return false;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            error.WriteLine($"fletchline: the save folder cannot be used: {e.Message}");
+            error.WriteLine("Choose another folder with --data-dir DIR.");
+            return false;
+        }
     }
 
-    private static int RunHeadless(PlayOptions options)
+    private static int RunHeadless(PlayOptions options, TextWriter error)
     {
         using var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
         bool stop = false;
         using var ctrlC = new CancelHook(() => stop = true);
-        SetUpScene(host, options);
+        if (!TrySetUpScene(host, options, error)) return Cli.Failure;
         for (int frame = 0; !Volatile.Read(ref stop) && !host.QuitRequested; frame++)
         {
             if (options.QuitAfterFrames > 0 && frame >= options.QuitAfterFrames) break;

@@ -30,11 +30,13 @@ public static class LevelsCommand
     private static Command CreateShow()
     {
         var number = new Argument<int>("N") { Description = "The level number (1 or more); past the catalogue, the level drawn for it." };
-        var json = new Option<bool>("--json") { Description = "Print the level exactly as a level file stores it." };
+        var json = new Option<bool>("--json") { Description = "Print the level exactly as a level file stores it (with --track, then the track as one JSON line)." };
+        var track = new Option<bool>("--track") { Description = "Build the level's track as the game does, without a window, and print its control points." };
         var show = new Command("show", "Print the level that a level number resolves to.");
         show.Arguments.Add(number);
         show.Options.Add(json);
-        show.SetAction(result => Show(result.GetValue(number), result.GetValue(json), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
+        show.Options.Add(track);
+        show.SetAction(result => Show(result.GetValue(number), result.GetValue(json), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(track)));
         return show;
     }
 
@@ -74,7 +76,7 @@ public static class LevelsCommand
         return problems > 0 ? Cli.Failure : Cli.Ok;
     }
 
-    internal static int Show(int number, bool json, TextWriter output, TextWriter error)
+    internal static int Show(int number, bool json, TextWriter output, TextWriter error, bool track = false)
     {
         if (number < 1)
         {
@@ -91,6 +93,17 @@ public static class LevelsCommand
         if (json) output.WriteLine(LevelJson.Serialize(level));
         else LevelSummary.Write(level, output, LevelManager.GetDesignedID(level));
         // Further views of the resolved level (the laid track's points) are printed after this point.
+        if (track)
+        {
+            var snapshot = TrackPreview.Capture(level);
+            if (snapshot is null)
+            {
+                error.WriteLine($"fletchline levels show: the track of level {number} did not finish building.");
+                return Cli.Failure;
+            }
+            if (json) snapshot.WriteJson(output);
+            else snapshot.WriteText(output);
+        }
         return Cli.Ok;
     }
 }

@@ -8,19 +8,19 @@ public static class PlayCommand
 {
     private static readonly Option<string?> DataDir = new("--data-dir")
     {
-        Description = "Folder for saves instead of $XDG_DATA_HOME/fletchline (used once saves exist).",
+        Description = "Folder for saves instead of $XDG_DATA_HOME/fletchline (or $FLETCHLINE_DATA_DIR).",
         HelpName = "DIR",
     };
 
     private static readonly Option<int?> Level = new("--level")
     {
-        Description = "Open level N (used once levels exist).",
+        Description = "Move the saved progress to level N and play it; the game goes on from there.",
         HelpName = "N",
     };
 
     private static readonly Option<bool> Autostart = new("--autostart")
     {
-        Description = "Start the level straight away instead of waiting on the menu (used once levels exist).",
+        Description = "Play each level as soon as it is ready, then the next one after a win (the same one again after a loss).",
     };
 
     private static readonly Option<string?> Size = new("--size")
@@ -31,7 +31,7 @@ public static class PlayCommand
 
     private static readonly Option<bool> FullScreen = new("--fullscreen")
     {
-        Description = "Start in full screen (F11 toggles it once the game handles keys).",
+        Description = "Start in full screen (F11 toggles it).",
     };
 
     private static readonly Option<int> QuitAfter = new("--quit-after")
@@ -58,7 +58,7 @@ public static class PlayCommand
 
     private static readonly Option<string?> RemoteSettings = new("--remote-settings")
     {
-        Description = "Remote settings JSON file to use (used once remote settings are read).",
+        Description = "Remote settings JSON file to use instead of remote-settings.json in the save folder.",
         HelpName = "FILE",
     };
 
@@ -72,6 +72,7 @@ public static class PlayCommand
                 r.AddError($"--size: {error}");
         });
         Screenshot.Validators.Add(ValidateScreenshot);
+        RemoteSettings.Validators.Add(ValidateRemoteSettings);
         root.Validators.Add(static r =>
         {
             if (r.GetValue(Headless) && r.GetValue(Screenshot) is not null)
@@ -114,6 +115,13 @@ public static class PlayCommand
         }
         if (value < min) r.AddError(rangeError);
         return value;
+    }
+
+    private static void ValidateRemoteSettings(OptionResult r)
+    {
+        if (r.GetValueOrDefault<string?>() is not { } path) return;
+        if (string.IsNullOrWhiteSpace(path)) { r.AddError("--remote-settings needs a file name."); return; }
+        if (!File.Exists(path)) r.AddError($"--remote-settings: the file '{path}' does not exist.");
     }
 
     private static void ValidateScreenshot(OptionResult r)

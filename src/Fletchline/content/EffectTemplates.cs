@@ -59,6 +59,7 @@ public static class EffectTemplates
         ps.gravityModifier = 0.004f;
         ps.texture = _flake;
         emitter.AddComponent<ParticlePrewarm>().seconds = 7f;
+        go.AddComponent<AmbientParticleRange>();
         return go;
     }
 
@@ -69,8 +70,8 @@ public static class EffectTemplates
         var ps = go.AddComponent<ParticleSystem>();
         ps.loop = true;
         ps.duration = 5f;
-        ps.maxParticles = 12;
-        ps.rateOverTime = 0.7f;
+        ps.maxParticles = 6;
+        ps.rateOverTime = 0.4f;
         ps.shape = ParticleShape.Box;
         ps.shapeBox = new Vector3(30f, 3f, 20f);
         ps.startSpeed = new Vector2(0.15f, 0.45f);
@@ -81,6 +82,7 @@ public static class EffectTemplates
         ps.startColor2 = new Color(0.95f, 0.97f, 1f, 0.06f);
         ps.startRotationSpeed = new Vector2(-8f, 8f);
         go.AddComponent<ParticlePrewarm>().seconds = 10f;
+        go.AddComponent<AmbientParticleRange>();
         return go;
     }
 

@@ -45,7 +45,9 @@ public static class LevelViewScene
         if (options.Level is int asked) return LevelManager.GetLevelOrRandom(asked);
         try
         {
-            SaveFolder.Apply(options.DataDir);
+            // A folder asked for wins; otherwise the one already in use (the default on a fresh start).
+            if (options.DataDir is not null) SaveFolder.Apply(options.DataDir);
+            else SaveFolder.EnsureApplied();
             var current = PlayerData.Level;
             return current.Data ?? LevelManager.GetLevelOrRandom(current.NumberOf);
         }

@@ -1,7 +1,11 @@
 namespace Orvo.Fletchline;
 
+/// <summary>How a level is played; each member names the game mode class that plays it.</summary>
 public enum GameModeType
 {
+    [GameModeType("TutorialGameMode")]
     Tutorial = -1,
+
+    [GameModeType(typeof(DefaultGameMode))]
     Default = 0,
 }

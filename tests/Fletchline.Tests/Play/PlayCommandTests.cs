@@ -24,14 +24,23 @@ public class PlayCommandTests
     public void EveryOptionLandsInPlayOptions()
     {
         var shot = Path.Combine(Path.GetTempPath(), "shot.png");
-        var o = Parse("--data-dir", "/tmp/saves", "--level", "7", "--autostart", "--size", "720x1280", "--fullscreen",
-            "--quit-after", "90", "--screenshot", shot, "--verbose", "--remote-settings", "/tmp/remote.json");
-
-        Assert.Equal(new PlayOptions
+        // The remote settings file must exist to be accepted.
+        var remote = Path.GetTempFileName();
+        try
         {
-            DataDir = "/tmp/saves", Level = 7, Autostart = true, Width = 720, Height = 1280, FullScreen = true,
-            QuitAfterFrames = 90, ScreenshotPath = shot, Verbose = true, RemoteSettingsPath = "/tmp/remote.json",
-        }, o);
+            var o = Parse("--data-dir", "/tmp/saves", "--level", "7", "--autostart", "--size", "720x1280", "--fullscreen",
+                "--quit-after", "90", "--screenshot", shot, "--verbose", "--remote-settings", remote);
+
+            Assert.Equal(new PlayOptions
+            {
+                DataDir = "/tmp/saves", Level = 7, Autostart = true, Width = 720, Height = 1280, FullScreen = true,
+                QuitAfterFrames = 90, ScreenshotPath = shot, Verbose = true, RemoteSettingsPath = remote,
+            }, o);
+        }
+        finally
+        {
+            File.Delete(remote);
+        }
     }
 
     [Fact]
@@ -70,23 +79,37 @@ public class PlayCommandTests
     [Fact]
     public void HeadlessRunStopsAfterTheAskedFrames()
     {
-        var (code, output, error) = Run("--headless", "--quit-after", "30");
+        var saves = Directory.CreateTempSubdirectory("fletchline-play-").FullName;
+        var previous = Application.persistentDataPath;
+        try
+        {
+            var (code, output, error) = Run("--headless", "--quit-after", "30", "--data-dir", saves);
 
-        Assert.Equal(0, code);
-        Assert.Equal(string.Empty, output + error);
-        Assert.Equal(30, Time.frameCount);
+            Assert.Equal(0, code);
+            Assert.Equal(string.Empty, output + error);
+            Assert.Equal(30, Time.frameCount);
+        }
+        finally
+        {
+            PlayerPrefs.Close();
+            Application.persistentDataPath = previous;
+            Directory.Delete(saves, recursive: true);
+        }
     }
 
     [Fact]
-    public void HelpSaysWhichOptionsWaitForLaterFeatures()
+    public void HelpListsTheGameOptionsAsWorking()
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--data-dir", "--level", "--autostart", "--remote-settings" })
+        foreach (var option in new[] { "--autostart", "--remote-settings" })
         {
             var line = output.Split('\n').First(l => l.TrimStart().StartsWith(option));
-            Assert.Contains("used once", line);
+            Assert.DoesNotContain("used once", line);
         }
+        // The window shows the chosen level, or the saved one.
+        foreach (var option in new[] { "--data-dir", "--level" })
+            Assert.DoesNotContain("used once", output.Split('\n').First(l => l.TrimStart().StartsWith(option)));
         Assert.Contains("--headless", output);
         Assert.Contains("WxH", output);
     }

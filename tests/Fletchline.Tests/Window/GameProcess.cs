@@ -19,6 +19,8 @@ public static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
+        // The game saves where it is told; children of the tests keep out of the real save folder too.
+        psi.Environment["FLETCHLINE_DATA_DIR"] = Path.Combine(Persistence.TestSaveFolder.Root, "child-saves");
         foreach (var (key, value) in environment)
         {
             if (value is null) psi.Environment.Remove(key);

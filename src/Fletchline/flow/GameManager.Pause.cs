@@ -1,0 +1,30 @@
+using Orvo.Engine;
+
+namespace Orvo.Fletchline;
+
+public sealed partial class GameManager
+{
+    protected override void OnPaused(bool value)
+    {
+        InteractionPause(value);
+        base.OnPaused(value);
+    }
+
+    /// <summary>
+    /// Freezes (true) or unfreezes the running game: the timers, the clock (back to the slow-motion scale,
+    /// not to 1, when the pause came during slow motion) and the mode's encounter.
+    /// </summary>
+    public void InteractionPause(bool enable)
+    {
+        TimerManager.Paused = enable;
+        Time.timeScale = enable ? 0f : SlowMotionManager is not null ? SlowMotionManager.TimeScale : 1f;
+        Mode?.InteractionPause(enable);
+    }
+
+    // A restart comes from a frozen pause or game-over screen: the clock runs again before the level is rebuilt.
+    protected override void OnRestarting()
+    {
+        InteractionPause(false);
+        base.OnRestarting();
+    }
+}

@@ -1,0 +1,95 @@
+using Orvo.Engine;
+
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// The game scene: the world's standing objects (<see cref="GameSceneBuilder"/>: camera, light, sky, fog,
+/// ground, track manager, confetti, data source), and on top of them the camera rig and its aim trigger, the
+/// particle pool, the per-level inventories, slow motion and input, the player factory on the track's
+/// curve, the connectivity check, the wrapper and last the game manager, whose creation prepares the first
+/// level. The desktop controls, and with "--autostart" the behaviour that plays without the menu, stand
+/// beside it.
+/// </summary>
+public static class GameSceneSetup
+{
+    public const int BuildIndex = 1;
+    public const string Name = "Game";
+
+    /// <summary>
+    /// Builds the scene. <paramref name="attach"/> is handed the game manager before its creation prepares the
+    /// first level, for listeners that must hear that preparation too.
+    /// </summary>
+    public static void Build(PlayOptions options, Action<GameManager>? attach = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var scene = GameSceneBuilder.Build();
+        VirtualCameraManager.Instance?.Drive(scene.Camera);
+        var interactionCamera = InteractionCamera.Create(scene.Camera.transform);
+        BuildParticles();
+        BuildInventories();
+        var slowMotion = new GameObject(nameof(SlowMotionManager)).AddComponent<SlowMotionManager>();
+        _ = InputManager.Instance;
+
+        var factory = PlayerFactory.Instance!;
+        factory.Spline = scene.TrackManager.Spline;
+        // The fog wall keeps ahead of the runner, over the ground.
+        scene.Follow(factory.Controller);
+
+        new GameObject(nameof(ConnectionManager)).AddComponent<ConnectionManager>();
+        // The game's name over the first moments, until the menu has its own title.
+        new GameObject(nameof(TitleCard)).AddComponent<TitleCard>();
+
+        var manager = BuildGameManager(scene, slowMotion, interactionCamera, factory, options, attach);
+        new GameObject(nameof(Wrapper)).AddComponent<Wrapper>().Game = manager;
+    }
+
+    /// <summary>What aimed shots may hit: the enemies' hit zones and the obstacles (in the tutorial too, where a tap on an obstacle still shoots).</summary>
+    public static int TargetMask => GameLayers.Mask(GameLayers.Enemy) | GameLayers.Mask(GameLayers.Obstacle);
+
+    // On the data source's object, made inactive while it is put together: its creation prepares the first
+    // level, so its references and the behaviours that listen to it must be in place before.
+    private static GameManager BuildGameManager(GameScene scene, SlowMotionManager slowMotion, InteractionCamera interactionCamera, PlayerFactory factory, PlayOptions options, Action<GameManager>? attach)
+    {
+        var go = scene.DataSource.gameObject;
+        go.Name = nameof(GameManager);
+        go.SetActive(false);
+        var manager = go.AddComponent<GameManager>();
+        manager.TrackManager = scene.TrackManager;
+        manager.SlowMotionManager = slowMotion;
+        manager.InteractionCamera = interactionCamera;
+        manager.TargetMask = TargetMask;
+        manager.TutorialTargetMask = TargetMask;
+        manager.Controller = factory.Controller.transform;
+        var container = new GameObject("CustomizationContainer");
+        container.transform.SetParent(go.transform, false);
+        manager.CustomizationContainer = container.transform;
+
+        new GameObject(nameof(DesktopControls)).AddComponent<DesktopControls>().Manager = manager;
+        if (options.Autostart) new GameObject(nameof(Autostart)).AddComponent<Autostart>().Manager = manager;
+        attach?.Invoke(manager);
+        go.SetActive(true);
+        return manager;
+    }
+
+    private static void BuildParticles()
+    {
+        var brokenHeart = PlayerContent.Register();
+        var go = new GameObject(nameof(ParticleManager));
+        go.SetActive(false);
+        var pool = go.AddComponent<PoolManager>();
+        pool.Items.Add(BrokenHeartTemplate.PoolEntry(brokenHeart));
+        go.AddComponent<ParticleManager>();
+        go.SetActive(true);
+    }
+
+    private static void BuildInventories()
+    {
+        var go = new GameObject(nameof(InventorySystem));
+        go.SetActive(false);
+        var system = go.AddComponent<InventorySystem>();
+        system.Items.Add(go.AddComponent<CoinInventory>());
+        system.Items.Add(go.AddComponent<HealthInventory>());
+        system.Items.Add(go.AddComponent<ProjectileInventory>());
+        go.SetActive(true);
+    }
+}

@@ -1,0 +1,35 @@
+using Orvo.Engine;
+
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// Starts the game on a freshly made host, the same way for the window, headless runs, tests and benchmarks:
+/// the save folder, the publisher SDK's settings, the level asked for, then the start scene, which loads the
+/// game scene.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>
+    /// Applies the options and builds the start scene. "--level N" moves the level record itself to level N
+    /// (saved, status cleared), so the level is played as if the player had reached it, and the game goes on
+    /// from there.
+    /// </summary>
+    /// <exception cref="IOException">The save folder cannot be created.</exception>
+    /// <exception cref="FileNotFoundException">The remote settings file given does not exist.</exception>
+    public static void Start(EngineHost host, PlayOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(options);
+        GameLayers.Register();
+        SaveFolder.Apply(options.DataDir);
+        CorvidSdk.Initialize(options.RemoteSettingsPath);
+        LevelManager.RemoteLevelText = RemoteLevelText;
+        if (options.Level is { } level) PlayerData.LoadLevel(level);
+
+        SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, StartScene.Build);
+        SceneManager.RegisterScene(GameSceneSetup.BuildIndex, GameSceneSetup.Name, () => GameSceneSetup.Build(options));
+        host.LoadScene(StartScene.BuildIndex);
+    }
+
+    private static string? RemoteLevelText() => CorvidSdk.GetString(LevelManager.RemoteLevelsKey);
+}

@@ -1,0 +1,34 @@
+namespace Orvo.Fletchline;
+
+public abstract partial class Manager
+{
+    /// <summary>
+    /// Admin mode, stored in the settings record. Switching it turns the game's logging on or off and says so
+    /// in an alert; setting the current value does nothing.
+    /// </summary>
+    public bool AdminMode
+    {
+        get => PlayerData.SettingsData.AdminMode;
+        set
+        {
+            if (PlayerData.SettingsData.AdminMode == value) return;
+            Logger.Enabled = value;
+            PlayerData.SettingsData.AdminMode = value;
+            OnAdminModeChanged(value);
+        }
+    }
+
+    protected virtual void OnAdminModeChanged(bool value)
+    {
+        if (value) AlertService.Show("Admin mode is activated.", AlertType.Success);
+        else AlertService.Show("Admin mode is deactivated.", AlertType.Warning);
+    }
+
+    /// <summary>The debug console follows admin mode, where the configuration has one.</summary>
+    public virtual void OnReceiveMessage(AdminModeMessage message)
+    {
+        if (!GameConfiguration.Instance.HasDebugger) return;
+        if (message.Activated) DebugConsole.Initialize();
+        DebugConsole.SetRootActive(message.Activated);
+    }
+}

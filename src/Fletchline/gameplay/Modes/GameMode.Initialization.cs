@@ -1,0 +1,85 @@
+using Orvo.Engine;
+
+namespace Orvo.Fletchline;
+
+public abstract partial class GameMode
+{
+    /// <summary>The resource every player is equipped with.</summary>
+    public const string DEFAULT_BOW = DefaultBow.ResourceName;
+
+    /// <summary>
+    /// Builds the level on the laid track: the player at <see cref="PLAYER_START_POSITION"/> with its bow and
+    /// projectiles, then the props. Raises <see cref="Initializing"/> at once and <see cref="Initialized"/>
+    /// <see cref="INITIALIZED_DELAY"/> seconds later.
+    /// </summary>
+    public virtual void Initialize(DataSource source)
+    {
+        var input = InputManager.Instance;
+        if (input is not null)
+        {
+            input.Enabled = true;
+            input.Mode = InputManager.InputMode.Running;
+        }
+        _dataSource = source;
+
+        _player = PlayerFactory.Instance?.Create(transform);
+        if (Exists(_player))
+        {
+            _player!.SetAbsolutePosition(PLAYER_START_POSITION);
+            _player.Dead += Player_Dead;
+            _player.Finished += Player_Finished;
+            _player.HealthChanged += Player_HealthChanged;
+            UpdateBow();
+            AddArrow(InitialArrowCount);
+        }
+        else
+        {
+            Debug.LogError("The player could not be made; the level cannot be played.");
+        }
+
+        CreateProps();
+        OnInitializing();
+        StartCoroutine(CoroutineUtil.WaitAndDo(INITIALIZED_DELAY, OnInitialized));
+    }
+
+    /// <summary>
+    /// Places what stands along the track. The obstacles, pickups and enemy groups are placed by their own
+    /// managers, which the game manager hands to the mode with the track; a level without them runs on the
+    /// bare track.
+    /// </summary>
+    protected virtual void CreateProps()
+    {
+    }
+
+    /// <summary>Gives the player <paramref name="count"/> more projectiles, as one change of the projectile inventory.</summary>
+    public virtual void AddArrow(int count)
+    {
+        if (count <= 0) return;
+        var inventory = InventorySystem.Instance?.Get<ProjectileInventory>();
+        if (inventory is null) return;
+        var datas = new ProjectileData[count];
+        for (int i = 0; i < count; i++) datas[i] = new ProjectileData();
+        inventory.Enqueue(datas);
+    }
+
+    /// <summary>The player drops its bow and is equipped with a new <see cref="DEFAULT_BOW"/>.</summary>
+    public virtual void UpdateBow()
+    {
+        if (!Exists(_player)) return;
+        _player!.DropBow();
+        var template = Resources.Load<Prefab>(DEFAULT_BOW);
+        var bow = template is null ? null : Instantiate(template).GetComponent<Bow>();
+        if (bow is null)
+        {
+            Debug.LogError($"The resource \"{DEFAULT_BOW}\" is missing or carries no bow; the player runs without one.");
+            return;
+        }
+        _player.EquipBow(bow);
+    }
+
+    /// <summary>The player's quiver rebuilds its projectiles as the selected kind.</summary>
+    public virtual void UpdateProjectileTypes()
+    {
+        if (Exists(_player)) _player!.Quiver?.UpdateProjectileTypes();
+    }
+}

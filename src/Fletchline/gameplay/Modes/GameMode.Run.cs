@@ -1,0 +1,48 @@
+namespace Orvo.Fletchline;
+
+public abstract partial class GameMode
+{
+    /// <summary>Speed smoothing of the start of the run.</summary>
+    private const float BEGIN_RUN_SMOOTH = 2.0f;
+
+    /// <summary>Starts the run: the player runs, the camera follows it, <see cref="Began"/> is raised. Always true.</summary>
+    public virtual bool Begin()
+    {
+        _isStarted = true;
+        _gameCompletedEventArgs = new GameCompletedEventArgs();
+        _gameCompletingEventArgs = new GameCompletingEventArgs();
+        if (Exists(_player)) _player!.Run(BEGIN_RUN_SMOOTH);
+        VirtualCameraManager.Instance?.Follow();
+        Began?.Invoke();
+        return true;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_isGameCompleted || !_isStarted || !Exists(_player)) return;
+        // The delta is 0 unless a running-mode drag (or a steering key) is under way.
+        var input = InputManager.Instance;
+        if (input is not null) _player!.Locomotion.Slide(input.DeltaPosition);
+    }
+
+    /// <summary>Freezes (true) or frees the player and the input while the game is paused.</summary>
+    public virtual void Pause(bool value)
+    {
+        if (Exists(_player))
+        {
+            _player!.UnscaledTimeEnabled(!value);
+            _player.Pause(value);
+        }
+        var input = InputManager.Instance;
+        if (input is not null) input.Enabled = !value;
+    }
+
+    /// <summary>
+    /// Freezes or frees the running encounter, together with the game manager freezing the clock. The enemy
+    /// groups are the only encounters that keep time of their own; a level without them has nothing to hold.
+    /// </summary>
+    public virtual void InteractionPause(bool paused)
+    {
+    }
+}

@@ -1,0 +1,22 @@
+namespace Orvo.Fletchline;
+
+public abstract partial class GameMode
+{
+    /// <summary>
+    /// Tears the level down: the player is destroyed, the camera group emptied, and <see cref="Ended"/> raised.
+    /// Called when the mode is destroyed.
+    /// </summary>
+    public virtual void End()
+    {
+        if (_player is not null)
+        {
+            _player.Dead -= Player_Dead;
+            _player.Finished -= Player_Finished;
+            _player.HealthChanged -= Player_HealthChanged;
+            if (Exists(_player)) _player.Destruct();
+            _player = null;
+        }
+        VirtualCameraManager.Instance?.TargetGroup.Clear();
+        Ended?.Invoke();
+    }
+}

@@ -1,0 +1,73 @@
+using Orvo.Engine;
+using Orvo.Fletchline;
+using Object = Orvo.Engine.Object;
+
+namespace Fletchline.Tests.Flow;
+
+/// <summary>Esc, F11 and the window's focus, as a desktop player uses them.</summary>
+public sealed class DesktopControlsTests
+{
+    private static void Press(HeadlessHost host, KeyCode key)
+    {
+        host.KeyDown(key);
+        host.Step();
+        host.KeyUp(key);
+        host.Step();
+    }
+
+    [Fact]
+    public void EscPausesARunningLevelAndResumesIt()
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        // On the menu there is nothing to pause.
+        Press(game.Host, DesktopControls.PauseKey);
+        Assert.False(game.Manager.IsPaused);
+
+        game.Manager.Play();
+        game.Host.StepSeconds(0.5f);
+        Press(game.Host, DesktopControls.PauseKey);
+        Assert.True(game.Manager.IsPaused);
+        Assert.Equal(0f, Time.timeScale);
+
+        Press(game.Host, DesktopControls.PauseKey);
+        Assert.False(game.Manager.IsPaused);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void LosingTheFocusPausesUntilAClickResumes()
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        game.Manager.Play();
+        game.Host.StepSeconds(0.5f);
+
+        game.Host.SetFocus(false);
+        Assert.True(game.Manager.IsPaused);
+        game.Host.SetFocus(true);
+        game.Host.StepSeconds(1f);
+        Assert.True(game.Manager.IsPaused);
+
+        // Resumed on the release, so the press neither steered nor shot.
+        game.Host.PointerDown(270, 480);
+        game.Host.Step();
+        Assert.True(game.Manager.IsPaused);
+        game.Host.PointerUp(270, 480);
+        game.Host.Step();
+        Assert.False(game.Manager.IsPaused);
+        Assert.False(InputManager.Instance!.IsDragging);
+    }
+
+    [Fact]
+    public void F11TogglesFullScreen()
+    {
+        using var game = new GameSceneFixture();
+        Assert.False(Screen.fullScreen);
+
+        Press(game.Host, DesktopControls.FullScreenKey);
+        Assert.True(Screen.fullScreen);
+        Press(game.Host, DesktopControls.FullScreenKey);
+        Assert.False(Screen.fullScreen);
+    }
+}
