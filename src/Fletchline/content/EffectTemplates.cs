@@ -78,8 +78,8 @@ public static class EffectTemplates
         ps.startLifetime = new Vector2(8f, 12f);
         ps.startSize = new Vector2(4f, 7f);
         ps.endSizeMultiplier = 1.7f;
-        ps.startColor = new Color(1f, 1f, 1f, 0.1f);
-        ps.startColor2 = new Color(0.95f, 0.97f, 1f, 0.06f);
+        ps.startColor = new Color(1f, 1f, 1f, 0.07f);
+        ps.startColor2 = new Color(0.95f, 0.97f, 1f, 0.045f);
         ps.startRotationSpeed = new Vector2(-8f, 8f);
         go.AddComponent<ParticlePrewarm>().seconds = 10f;
         go.AddComponent<AmbientParticleRange>();
