@@ -77,7 +77,8 @@ public sealed partial class WindowHost : EngineHost
             {
                 OpenWindow(options, options.Msaa ?? probe.Gpu);
                 if (IsWindowReady() || attempt == OpenAttempts) break;
-                CloseWindow();
+                // No CloseWindow here: a window that never became ready has no GL context, and
+                // Raylib's teardown would call into GL without one.
                 Thread.Sleep(150 * attempt);
             }
         }
