@@ -40,6 +40,30 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void WithAutostartTheRunnerIsSeenOnTheRoadFromBehind()
+    {
+        var shot = Path.Combine(_folder, "run.png");
+        var saves = Path.Combine(_folder, "saves");
+
+        // Four seconds in: the level is prepared, started, and the runner is well under way.
+        var run = GameProcess.Run($"--autostart --level 2 --data-dir \"{saves}\" --quit-after 240 --screenshot \"{shot}\"",
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var picture = Picture.Load(shot);
+        int w = picture.Width, h = picture.Height;
+
+        // The follow camera looks down the road: asphalt fills much of the lower middle of the picture.
+        var asphalt = RoadLook.Asphalt;
+        int road = picture.Count(c => Picture.Near(c, asphalt, 40), w / 4, h / 2, w * 3 / 4, h);
+        Assert.True(road > w * h / 40, $"only {road} road pixels in the lower middle");
+
+        // The runner (the starting look wears a blue jacket) stands there, in the lower half.
+        int jacket = picture.Count(c => c.b > 150 && c.b > c.r + 80 && c.g < 170, w / 4, h / 2, w * 3 / 4, h);
+        Assert.True(jacket > 300, $"only {jacket} jacket-blue pixels where the runner should be");
+    }
+
+    [Fact]
     public void WithoutADisplayItSaysSoAndFails()
     {
         var run = GameProcess.Run("--quit-after 5", new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
