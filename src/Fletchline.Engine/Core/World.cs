@@ -8,7 +8,8 @@ public sealed class World
 {
     private readonly List<GameObject> _objects = new(256);
     private readonly List<Component> _components = new(512);
-    private readonly List<Behaviour> _behaviours = new(512);
+    private readonly List<Behaviour> _updaters = new(256);
+    private readonly List<Behaviour> _lateUpdaters = new(64);
     private List<Behaviour> _pendingStart = new(64);
     private List<Behaviour> _starting = new(64);
     private readonly List<GameObject> _destroyQueue = new(32);
@@ -80,7 +81,9 @@ public sealed class World
     {
         _components.Add(c);
         if (c is not Behaviour b) return;
-        _behaviours.Add(b);
+        var (update, late) = BehaviourHooks.Of(b.GetType());
+        if (update) _updaters.Add(b);
+        if (late) _lateUpdaters.Add(b);
         var go = c.gameObject;
         if (go.UnderConstruction || !go.activeInHierarchy) return;
         Wake(b);
@@ -228,10 +231,10 @@ public sealed class World
         try
         {
             // Behaviours added during the walk have not started yet: the captured count leaves them out.
-            int n = _behaviours.Count;
+            int n = _updaters.Count;
             for (int i = 0; i < n; i++)
             {
-                var b = _behaviours[i];
+                var b = _updaters[i];
                 if (b.Started && b.EnabledCalled && !b.IsDestroyed) Guard(b, static x => x.InvokeUpdate());
             }
         }
@@ -243,10 +246,10 @@ public sealed class World
         _walkDepth++;
         try
         {
-            int n = _behaviours.Count;
+            int n = _lateUpdaters.Count;
             for (int i = 0; i < n; i++)
             {
-                var b = _behaviours[i];
+                var b = _lateUpdaters[i];
                 if (b.Started && b.EnabledCalled && !b.IsDestroyed) Guard(b, static x => x.InvokeLateUpdate());
             }
         }
@@ -280,7 +283,8 @@ public sealed class World
         _needsCompaction = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _components.RemoveAll(static c => c.IsDestroyed);
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
         _pendingStart.RemoveAll(static b => b.IsDestroyed);
     }
 

@@ -21,9 +21,23 @@ public sealed class AmbientParticleRange : MonoBehaviour
         _prewarm = GetComponentInChildren<ParticlePrewarm>(true);
     }
 
+    private static Camera? _frameCamera;
+    private static int _frameCameraFrame = -1;
+
+    // Every ambient effect along the track asks each frame; the answer is the same for all of them.
+    private static Camera? MainCameraThisFrame()
+    {
+        if (_frameCameraFrame != Time.frameCount || !Exists(_frameCamera))
+        {
+            _frameCamera = Camera.main;
+            _frameCameraFrame = Time.frameCount;
+        }
+        return _frameCamera;
+    }
+
     protected override void LateUpdate()
     {
-        var camera = Camera.main;
+        var camera = MainCameraThisFrame();
         if (_system is null || camera is null) return;
         bool near = (camera.transform.position - transform.position).LengthSquared() <= range * range;
         if (near == _running) return;
