@@ -1,0 +1,39 @@
+using Orvo.Engine;
+using Orvo.Fletchline;
+
+namespace Fletchline.Tests.Flow;
+
+/// <summary>What a level torn down in the middle of its end must not leave behind for the next one.</summary>
+public sealed class TeardownTests
+{
+    public enum Rebuild { Restart, LoadLevel, Prepare }
+
+    [Theory]
+    [InlineData(Rebuild.Restart)]
+    [InlineData(Rebuild.LoadLevel)]
+    [InlineData(Rebuild.Prepare)]
+    public void ALevelRebuiltDuringTheDeathSlowMotionStartsAtFullSpeed(Rebuild rebuild)
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        game.Manager.Play();
+        game.Host.StepSeconds(1f);
+        var slowMotion = game.Manager.SlowMotionManager!;
+        game.Player.TakeDamage(new Lethal());
+        game.Host.StepSeconds(0.2f);
+        Assert.True(slowMotion.IsSlow);
+
+        switch (rebuild)
+        {
+            case Rebuild.Restart: Assert.True(game.Manager.Restart()); break;
+            case Rebuild.LoadLevel: game.Manager.LoadLevel(1); break;
+            case Rebuild.Prepare: game.Manager.Prepare(); break;
+        }
+        game.StepUntilInitialized();
+        game.Host.StepSeconds(1f);
+
+        Assert.False(slowMotion.IsSlow);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Null(game.Completed);
+    }
+}
