@@ -13,6 +13,8 @@ public abstract partial class Manager
         _levelCompletedData = new LevelCompletedData(0, 0);
         _isPaused = false;
         _boosterManager.Destruct();
+        // A level torn down between its completing and completed notices never unlocked its boosters.
+        _boosterManager.Locked = false;
         OnCreatedGameMode();
         OnPrepare();
     }

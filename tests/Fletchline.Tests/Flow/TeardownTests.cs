@@ -12,7 +12,7 @@ public sealed class TeardownTests
     [InlineData(Rebuild.Restart)]
     [InlineData(Rebuild.LoadLevel)]
     [InlineData(Rebuild.Prepare)]
-    public void ALevelRebuiltDuringTheDeathSlowMotionStartsAtFullSpeed(Rebuild rebuild)
+    public void ALevelRebuiltBetweenItsDeathAndItsEndStartsAtFullSpeedWithBoostersFree(Rebuild rebuild)
     {
         using var game = new GameSceneFixture();
         game.StepUntilInitialized();
@@ -22,6 +22,8 @@ public sealed class TeardownTests
         game.Player.TakeDamage(new Lethal());
         game.Host.StepSeconds(0.2f);
         Assert.True(slowMotion.IsSlow);
+        Assert.Contains("LevelCompleting(False)", game.Events);
+        Assert.True(game.Manager.BoosterManager.Locked);
 
         switch (rebuild)
         {
@@ -35,5 +37,7 @@ public sealed class TeardownTests
         Assert.False(slowMotion.IsSlow);
         Assert.Equal(1f, Time.timeScale);
         Assert.Null(game.Completed);
+        // The lock held the old level's boosters between its completing and completed notices; the new level has neither.
+        Assert.False(game.Manager.BoosterManager.Locked);
     }
 }
