@@ -40,4 +40,28 @@ public sealed class TeardownTests
         // The lock held the old level's boosters between its completing and completed notices; the new level has neither.
         Assert.False(game.Manager.BoosterManager.Locked);
     }
+
+    [Theory]
+    [InlineData(Rebuild.LoadLevel)]
+    [InlineData(Rebuild.Prepare)]
+    public void ALevelRebuiltFromAPauseIsBuiltOnARunningClock(Rebuild rebuild)
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        game.Manager.Play();
+        game.Host.StepSeconds(1f);
+        Assert.True(game.Manager.Pause());
+        game.ClearEvents();
+
+        if (rebuild == Rebuild.LoadLevel) game.Manager.LoadLevel(2);
+        else game.Manager.Prepare();
+
+        // The pause went with its level: the new one initialises and plays.
+        Assert.False(game.Manager.IsPaused);
+        game.StepUntilInitialized();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(TimerManager.Paused);
+        Assert.True(game.Manager.Play());
+        Assert.True(InputManager.Instance!.Enabled);
+    }
 }
