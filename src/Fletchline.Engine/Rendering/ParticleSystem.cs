@@ -9,14 +9,16 @@ namespace Orvo.Engine;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
-    private Particle[] _particles = new Particle[64];
+    // Made on the first spawn, no larger than the effect can hold: track effects are built by the hundred.
+    private Particle[] _particles = [];
     private int _count;
     private float _playTime;
     private float _emitAccumulator;
     private int _nextBurst;
     private bool _playing;
     private bool _emitting;
-    private Random _random = new(1);
+    private Random? _random;
+    private int _seed = 1;
 
     // ---- main ----
     public float duration { get; set; } = 1f;
@@ -62,7 +64,14 @@ public sealed class ParticleSystem : Behaviour
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
 
     /// <summary>Seeds this effect's own random draws (copies of one template then differ only by seed).</summary>
-    public void SetRandomSeed(int seed) => _random = new Random(seed);
+    public void SetRandomSeed(int seed)
+    {
+        _seed = seed;
+        _random = null;
+    }
+
+    // The generator is made at the first draw, so a copy seeded right after it is built makes only one.
+    private Random Draws => _random ??= new Random(_seed);
 
     /// <summary>
     /// With <see cref="playOnAwake"/> an enabled effect starts from the beginning, also when it was switched off
@@ -215,12 +224,12 @@ public sealed class ParticleSystem : Behaviour
         if (!_emitting && _count == 0) _playing = false;
     }
 
-    private float Range(Vector2 r) => r.X + (float)_random.NextDouble() * (r.Y - r.X);
+    private float Range(Vector2 r) => r.X + (float)Draws.NextDouble() * (r.Y - r.X);
 
     private void Spawn()
     {
         if (_count >= maxParticles) return;
-        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(maxParticles, _particles.Length * 2));
+        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(maxParticles, Math.Max(64, _particles.Length * 2)));
         Vector3 dir;
         Vector3 offset = Vector3.Zero;
         switch (shape)
@@ -231,26 +240,26 @@ public sealed class ParticleSystem : Behaviour
             case ParticleShape.Hemisphere:
                 dir = RandomUnit();
                 dir.Y = MathF.Abs(dir.Y);
-                offset = dir * shapeRadius * (float)_random.NextDouble();
+                offset = dir * shapeRadius * (float)Draws.NextDouble();
                 break;
             case ParticleShape.Cone:
             {
-                float a = shapeAngle * Transform.Deg2Rad * (float)_random.NextDouble();
-                float phi = (float)(_random.NextDouble() * Math.PI * 2);
+                float a = shapeAngle * Transform.Deg2Rad * (float)Draws.NextDouble();
+                float phi = (float)(Draws.NextDouble() * Math.PI * 2);
                 dir = new Vector3(MathF.Sin(a) * MathF.Cos(phi), MathF.Sin(a) * MathF.Sin(phi), MathF.Cos(a));
                 offset = new Vector3(dir.X, dir.Y, 0) * shapeRadius;
                 break;
             }
             case ParticleShape.Box:
                 dir = Vector3.UnitY;
-                offset = new Vector3(((float)_random.NextDouble() - 0.5f) * shapeBox.X, ((float)_random.NextDouble() - 0.5f) * shapeBox.Y, ((float)_random.NextDouble() - 0.5f) * shapeBox.Z);
+                offset = new Vector3(((float)Draws.NextDouble() - 0.5f) * shapeBox.X, ((float)Draws.NextDouble() - 0.5f) * shapeBox.Y, ((float)Draws.NextDouble() - 0.5f) * shapeBox.Z);
                 break;
             default:
                 dir = RandomUnit();
-                offset = dir * shapeRadius * (float)_random.NextDouble();
+                offset = dir * shapeRadius * (float)Draws.NextDouble();
                 break;
         }
-        var color = startColor2 is { } c2 ? Color.Lerp(startColor, c2, (float)_random.NextDouble()) : startColor;
+        var color = startColor2 is { } c2 ? Color.Lerp(startColor, c2, (float)Draws.NextDouble()) : startColor;
         var p = new Particle
         {
             lifetime = MathF.Max(0.01f, Range(startLifetime)),
@@ -274,8 +283,8 @@ public sealed class ParticleSystem : Behaviour
 
     private Vector3 RandomUnit()
     {
-        float z = (float)(_random.NextDouble() * 2 - 1);
-        float phi = (float)(_random.NextDouble() * Math.PI * 2);
+        float z = (float)(Draws.NextDouble() * 2 - 1);
+        float phi = (float)(Draws.NextDouble() * Math.PI * 2);
         float r = MathF.Sqrt(MathF.Max(0, 1 - z * z));
         return new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z);
     }

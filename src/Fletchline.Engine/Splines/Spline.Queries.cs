@@ -135,19 +135,33 @@ public sealed partial class Spline
         if (_sampleCount < 2) return 0f;
         var q = transform.InverseTransformPoint(worldPosition);
 
+        // The segment with the nearest box gives a distance the closest sample piece cannot exceed; segments
+        // whose box lies beyond it are skipped. The rest are scanned in order, so ties resolve as in a full scan.
+        int segments = _points.Count - 1;
+        int perSegment = _tableSamplesPerSegment;
+        int nearestBox = 0;
+        float nearestBoxDist2 = float.MaxValue;
+        for (int s0 = 0; s0 < segments; s0++)
+        {
+            float d2 = BoxDistanceSquared(s0, q);
+            if (d2 < nearestBoxDist2) { nearestBoxDist2 = d2; nearestBox = s0; }
+        }
+        float bound = float.MaxValue;
+        for (int i = nearestBox * perSegment; i < (nearestBox + 1) * perSegment; i++)
+            bound = MathF.Min(bound, SamplePieceDistanceSquared(i, q, out _));
+
         int best = 0;
         float bestFraction = 0f, bestDist2 = float.MaxValue;
-        for (int i = 0; i < _sampleCount - 1; i++)
+        for (int s0 = 0; s0 < segments; s0++)
         {
-            var a = _samplePos[i];
-            var ab = _samplePos[i + 1] - a;
-            float l2 = Vector3.Dot(ab, ab);
-            float f = l2 > 0f ? Math.Clamp(Vector3.Dot(q - a, ab) / l2, 0f, 1f) : 0f;
-            float d2 = Vector3.DistanceSquared(a + ab * f, q);
-            if (d2 < bestDist2) { bestDist2 = d2; best = i; bestFraction = f; }
+            if (BoxDistanceSquared(s0, q) > bound) continue;
+            for (int i = s0 * perSegment; i < (s0 + 1) * perSegment; i++)
+            {
+                float d2 = SamplePieceDistanceSquared(i, q, out float f);
+                if (d2 < bestDist2) { bestDist2 = d2; best = i; bestFraction = f; }
+            }
         }
 
-        int segments = _points.Count - 1;
         float coarse = (best + bestFraction) / (_sampleCount - 1);
         Locate(coarse, out int s, out float u);
         for (int iteration = 0; iteration < 5; iteration++)
@@ -163,6 +177,16 @@ public sealed partial class Spline
         }
         float refined = (s + u) / segments;
         return Vector3.DistanceSquared(Evaluate(s, u), q) <= Vector3.DistanceSquared(GetPoint(coarse), q) ? refined : coarse;
+    }
+
+    /// <summary>Squared distance from <paramref name="q"/> to the sample piece from sample i to i + 1, and where on it.</summary>
+    private float SamplePieceDistanceSquared(int i, Vector3 q, out float f)
+    {
+        var a = _samplePos[i];
+        var ab = _samplePos[i + 1] - a;
+        float l2 = Vector3.Dot(ab, ab);
+        f = l2 > 0f ? Math.Clamp(Vector3.Dot(q - a, ab) / l2, 0f, 1f) : 0f;
+        return Vector3.DistanceSquared(a + ab * f, q);
     }
 
     /// <summary>Distance along the curve of the point nearest to a world position.</summary>

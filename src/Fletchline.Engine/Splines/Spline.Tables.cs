@@ -16,6 +16,10 @@ public sealed partial class Spline
     private int _tableSamplesPerSegment = 1;
     private float _length;
 
+    // Per segment, a box around its samples (slightly widened against rounding): the nearest-point search
+    // skips every segment whose box is farther than a point it has already found.
+    private Vector3[] _boxMin = [], _boxMax = [];
+
     private void BuildSegments()
     {
         int segments = _points.Count - 1;
@@ -88,6 +92,38 @@ public sealed partial class Spline
             _sampleDist[i] = _sampleDist[i - 1] + Vector3.Distance(_samplePos[i - 1], _samplePos[i]);
         _length = _sampleDist[count - 1];
         for (int i = 0; i < _points.Count; i++) _points[i].Distance = _sampleDist[i * perSegment];
+        BuildBoxes(segments, perSegment);
+    }
+
+    private void BuildBoxes(int segments, int perSegment)
+    {
+        if (_boxMin.Length < segments)
+        {
+            int capacity = Math.Max(segments, _boxMin.Length * 2);
+            Array.Resize(ref _boxMin, capacity);
+            Array.Resize(ref _boxMax, capacity);
+        }
+        for (int s = 0; s < segments; s++)
+        {
+            int first = s * perSegment;
+            Vector3 min = _samplePos[first], max = min;
+            for (int k = first + 1; k <= first + perSegment; k++)
+            {
+                min = Vector3.Min(min, _samplePos[k]);
+                max = Vector3.Max(max, _samplePos[k]);
+            }
+            var extent = Vector3.Max(Vector3.Abs(min), Vector3.Abs(max));
+            float magnitude = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z));
+            var margin = new Vector3(1e-3f + magnitude * 1e-5f);
+            _boxMin[s] = min - margin;
+            _boxMax[s] = max + margin;
+        }
+    }
+
+    private float BoxDistanceSquared(int segment, Vector3 q)
+    {
+        var gap = Vector3.Max(Vector3.Max(_boxMin[segment] - q, q - _boxMax[segment]), Vector3.Zero);
+        return gap.LengthSquared();
     }
 
     private void EnsureSampleCapacity(int count)

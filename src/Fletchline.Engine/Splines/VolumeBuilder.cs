@@ -18,6 +18,13 @@ public sealed class VolumeBuilder : MeshGeneratorModule
     private float[] _profileU = [];
     private Color32[] _profileColors = [];
 
+    // The arrays of the last mesh before it was cleared: a pooled piece laid again over a stretch of the same
+    // length builds into them instead of new ones.
+    private Vector3[] _spareVertices = [], _spareNormals = [];
+    private Vector2[] _spareUV = [];
+    private Color32[] _spareColors = [];
+    private int[] _spareTriangles = [];
+
     /// <summary>The path to sweep along; null takes the generator's first path input.</summary>
     public SplinePathInput? Path { get; set; }
 
@@ -60,7 +67,7 @@ public sealed class VolumeBuilder : MeshGeneratorModule
         {
             RingCount = 0;
             StartDistance = EndDistance = 0;
-            if (Mesh.vertexCount > 0 || Mesh.triangles.Length > 0) Mesh.Clear();
+            if (Mesh.vertexCount > 0 || Mesh.triangles.Length > 0) KeepAndClear();
             return;
         }
 
@@ -83,11 +90,11 @@ public sealed class VolumeBuilder : MeshGeneratorModule
             if (!SamePosition(shape, i)) edges++;
 
         int vertexCount = rings * columns;
-        var vertices = Reuse(Mesh.vertices, vertexCount);
-        var normals = Reuse(Mesh.normals, vertexCount);
-        var uv = Reuse(Mesh.uv, vertexCount);
-        var colors = shape.HasColors ? Reuse(Mesh.colors, vertexCount) : [];
-        var triangles = Reuse(Mesh.triangles, (rings - 1) * edges * 6);
+        var vertices = Reuse(Mesh.vertices, ref _spareVertices, vertexCount);
+        var normals = Reuse(Mesh.normals, ref _spareNormals, vertexCount);
+        var uv = Reuse(Mesh.uv, ref _spareUV, vertexCount);
+        var colors = shape.HasColors ? Reuse(Mesh.colors, ref _spareColors, vertexCount) : [];
+        var triangles = Reuse(Mesh.triangles, ref _spareTriangles, (rings - 1) * edges * 6);
 
         PrepareProfile(shape, uvScale: MaterialSettings.UVScale, uvOffset: MaterialSettings.UVOffset);
         var toSpace = spline.transform.localToWorldMatrix;
@@ -161,5 +168,22 @@ public sealed class VolumeBuilder : MeshGeneratorModule
     private static bool SamePosition(CrossSection shape, int i) =>
         Vector2.DistanceSquared(shape.Points[i].Position, shape.Points[i + 1].Position) < 1e-12f;
 
-    private static T[] Reuse<T>(T[] current, int length) => current.Length == length ? current : new T[length];
+    private void KeepAndClear()
+    {
+        if (Mesh.vertices.Length > 0) _spareVertices = Mesh.vertices;
+        if (Mesh.normals.Length > 0) _spareNormals = Mesh.normals;
+        if (Mesh.uv.Length > 0) _spareUV = Mesh.uv;
+        if (Mesh.colors.Length > 0) _spareColors = Mesh.colors;
+        if (Mesh.triangles.Length > 0) _spareTriangles = Mesh.triangles;
+        Mesh.Clear();
+    }
+
+    private static T[] Reuse<T>(T[] current, ref T[] spare, int length)
+    {
+        if (current.Length == length) return current;
+        if (spare.Length != length) return new T[length];
+        var kept = spare;
+        spare = [];
+        return kept;
+    }
 }

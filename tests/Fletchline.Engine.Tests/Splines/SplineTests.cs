@@ -117,6 +117,30 @@ public class SplineTests
     }
 
     [Fact]
+    public void NearestParameterIsTheClosestPointOfAWindingCurveFromAnywhere()
+    {
+        // A spiral that passes back near itself: the answer often lies on a far part of the curve.
+        using var host = new HeadlessHost();
+        var points = new Vector3[40];
+        for (int i = 0; i < points.Length; i++)
+        {
+            float a = i * 0.45f;
+            points[i] = new Vector3(MathF.Cos(a) * (20 + i * 0.6f), MathF.Sin(i * 0.3f) * 3f, MathF.Sin(a) * (20 + i * 0.6f));
+        }
+        var spline = Build(points);
+        const int dense = 8000;
+        for (int x = -50; x <= 50; x += 7)
+        for (int z = -50; z <= 50; z += 7)
+        {
+            var q = new Vector3(x, (x + z) * 0.05f, z);
+            float nearest = float.MaxValue;
+            for (int k = 0; k <= dense; k++) nearest = MathF.Min(nearest, Vector3.Distance(spline.GetWorldPoint(k / (float)dense), q));
+            float found = Vector3.Distance(spline.GetWorldPoint(spline.GetNearestParameter(q)), q);
+            Assert.InRange(found, 0f, nearest + 0.02f);
+        }
+    }
+
+    [Fact]
     public void AnchorPinsTheUpVectorAndSpreadsTheTwistEvenly()
     {
         using var host = new HeadlessHost();

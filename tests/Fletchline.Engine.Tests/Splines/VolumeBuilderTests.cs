@@ -161,4 +161,31 @@ public class VolumeBuilderTests
         generator.Refresh();
         Assert.Equal(0, generator.GetModule<VolumeBuilder>()!.Mesh.vertexCount);
     }
+
+    [Fact]
+    public void PieceLaidAgainAfterBeingClearedBuildsTheSameMeshInItsOldArrays()
+    {
+        using var host = new HeadlessHost();
+        var spline = Build(SplineFixture.Road(6));
+        var generator = Piece(spline, Road(), 0, 5);
+        generator.Refresh();
+        var mesh = generator.GetModule<VolumeBuilder>()!.Mesh;
+        var vertices = mesh.vertices;
+        Vector3[] firstVertices = [.. mesh.vertices];
+        Vector2[] firstUV = [.. mesh.uv];
+        int[] firstTriangles = [.. mesh.triangles];
+
+        // Returned to a pool: the path is cleared and the mesh emptied; then the piece is laid again.
+        var path = generator.GetModule<SplinePathInput>()!;
+        path.Spline = null;
+        generator.Refresh();
+        Assert.Equal(0, mesh.vertexCount);
+        path.Spline = spline;
+        generator.Refresh();
+
+        Assert.Same(vertices, mesh.vertices);
+        Assert.Equal(firstVertices, mesh.vertices);
+        Assert.Equal(firstUV, mesh.uv);
+        Assert.Equal(firstTriangles, mesh.triangles);
+    }
 }
