@@ -41,6 +41,9 @@ public sealed class DesktopControls : BaseBehaviour
     protected override void Update()
     {
         base.Update();
+        // A pause this behaviour made may end elsewhere (a restart or a new level from the pause screen); a later
+        // pause made by the HUD is not its to resume.
+        if (_pausedHere && _manager is not { IsPaused: true }) _pausedHere = false;
         if (Input.GetKeyDown(FullScreenKey)) Screen.fullScreen = !Screen.fullScreen;
         if (Input.GetKeyDown(PauseKey))
         {

@@ -21,6 +21,13 @@ public sealed partial class GameManager
         Mode?.InteractionPause(enable);
     }
 
+    // The frozen clock goes with the pause it belonged to.
+    protected override void OnPauseDropped()
+    {
+        InteractionPause(false);
+        base.OnPauseDropped();
+    }
+
     // A restart comes from a frozen pause or game-over screen: the clock runs again before the level is rebuilt.
     protected override void OnRestarting()
     {

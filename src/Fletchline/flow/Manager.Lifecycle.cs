@@ -11,8 +11,14 @@ public abstract partial class Manager
         DestroyGameMode();
         ChangeStatus(LevelStatus.None);
         _levelCompletedData = new LevelCompletedData(0, 0);
-        _isPaused = false;
+        if (_isPaused)
+        {
+            _isPaused = false;
+            OnPauseDropped();
+        }
         _boosterManager.Destruct();
+        // A level torn down between its completing and completed notices never unlocked its boosters.
+        _boosterManager.Locked = false;
         OnCreatedGameMode();
         OnPrepare();
     }
@@ -129,6 +135,12 @@ public abstract partial class Manager
         }
         if (Exists(_gameMode)) _gameMode!.Pause(value);
     }
+
+    /// <summary>
+    /// A level prepared while the last one was paused: the pause goes with that level (silently, no
+    /// <see cref="LevelPaused"/>), and the new level is built on running timers, or it would never initialise.
+    /// </summary>
+    protected virtual void OnPauseDropped() => TimerManager.Paused = false;
 
     protected virtual void OnGameModeEnded()
     {

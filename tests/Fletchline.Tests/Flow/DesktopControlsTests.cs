@@ -60,6 +60,31 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
+    public void APauseItMadeThatEndedWithARestartIsNotTakenForALaterPauseMadeElsewhere()
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        game.Manager.Play();
+        game.Host.StepSeconds(0.5f);
+        Press(game.Host, DesktopControls.PauseKey);
+        Assert.True(game.Manager.IsPaused);
+        // The pause screen's retry, not Esc, ends this pause.
+        Assert.True(game.Manager.Restart());
+        game.StepUntilInitialized();
+        game.Manager.Play();
+        game.Host.StepSeconds(0.5f);
+
+        // Paused by the HUD's own button: a click is not this behaviour's to take.
+        Assert.True(game.Manager.Pause());
+        game.Host.PointerDown(270, 480);
+        game.Host.Step();
+        game.Host.PointerUp(270, 480);
+        game.Host.Step();
+        Assert.True(game.Manager.IsPaused);
+        Assert.Equal(0f, Time.timeScale);
+    }
+
+    [Fact]
     public void F11TogglesFullScreen()
     {
         using var game = new GameSceneFixture();

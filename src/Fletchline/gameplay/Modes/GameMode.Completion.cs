@@ -14,6 +14,7 @@ public abstract partial class GameMode
     private const float HIT_MOTION_OUT = 0.3f;
 
     private Action? _hitMotionEnded;
+    private Coroutine? _playerDead;
 
     /// <summary>Runs to its end before <see cref="Completing"/> is raised.</summary>
     protected abstract IEnumerator OnGameCompleting(bool succeed);
@@ -34,7 +35,7 @@ public abstract partial class GameMode
         if (_isGameCompleted) return;
         if (InteractionCamera is not null) InteractionCamera.Enable = false;
         StartCoroutine(GameFailed(COMPLETING_DELAY));
-        StartCoroutine(PlayerDead());
+        _playerDead = StartCoroutine(PlayerDead());
     }
 
     // Every hit taken is marked by a short slow-down, unless slow motion is already on (or the hit killed).
@@ -86,5 +87,16 @@ public abstract partial class GameMode
         SlowMotionManager?.StopMotion(DEAD_MOTION_DURATION);
         yield return new WaitForSeconds(DEAD_MOTION_WAIT);
         VirtualCameraManager.Instance?.Follow();
+        _playerDead = null;
+    }
+
+    // A level torn down while its death is still shown in slow motion would otherwise leave the clock slowed
+    // for the next one (and the next slow motion refused, as it is already on).
+    private void StopPlayerDead()
+    {
+        if (_playerDead is null) return;
+        StopCoroutine(_playerDead);
+        _playerDead = null;
+        SlowMotionManager?.StopMotion(0f);
     }
 }

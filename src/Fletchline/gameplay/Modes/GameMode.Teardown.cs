@@ -16,6 +16,7 @@ public abstract partial class GameMode
             if (Exists(_player)) _player.Destruct();
             _player = null;
         }
+        StopPlayerDead();
         VirtualCameraManager.Instance?.TargetGroup.Clear();
         Ended?.Invoke();
     }

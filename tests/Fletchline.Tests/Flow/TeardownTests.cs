@@ -1,0 +1,67 @@
+using Orvo.Engine;
+using Orvo.Fletchline;
+
+namespace Fletchline.Tests.Flow;
+
+/// <summary>What a level torn down in the middle of its end must not leave behind for the next one.</summary>
+public sealed class TeardownTests
+{
+    public enum Rebuild { Restart, LoadLevel, Prepare }
+
+    [Theory]
+    [InlineData(Rebuild.Restart)]
+    [InlineData(Rebuild.LoadLevel)]
+    [InlineData(Rebuild.Prepare)]
+    public void ALevelRebuiltBetweenItsDeathAndItsEndStartsAtFullSpeedWithBoostersFree(Rebuild rebuild)
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        game.Manager.Play();
+        game.Host.StepSeconds(1f);
+        var slowMotion = game.Manager.SlowMotionManager!;
+        game.Player.TakeDamage(new Lethal());
+        game.Host.StepSeconds(0.2f);
+        Assert.True(slowMotion.IsSlow);
+        Assert.Contains("LevelCompleting(False)", game.Events);
+        Assert.True(game.Manager.BoosterManager.Locked);
+
+        switch (rebuild)
+        {
+            case Rebuild.Restart: Assert.True(game.Manager.Restart()); break;
+            case Rebuild.LoadLevel: game.Manager.LoadLevel(1); break;
+            case Rebuild.Prepare: game.Manager.Prepare(); break;
+        }
+        game.StepUntilInitialized();
+        game.Host.StepSeconds(1f);
+
+        Assert.False(slowMotion.IsSlow);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Null(game.Completed);
+        // The lock held the old level's boosters between its completing and completed notices; the new level has neither.
+        Assert.False(game.Manager.BoosterManager.Locked);
+    }
+
+    [Theory]
+    [InlineData(Rebuild.LoadLevel)]
+    [InlineData(Rebuild.Prepare)]
+    public void ALevelRebuiltFromAPauseIsBuiltOnARunningClock(Rebuild rebuild)
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        game.Manager.Play();
+        game.Host.StepSeconds(1f);
+        Assert.True(game.Manager.Pause());
+        game.ClearEvents();
+
+        if (rebuild == Rebuild.LoadLevel) game.Manager.LoadLevel(2);
+        else game.Manager.Prepare();
+
+        // The pause went with its level: the new one initialises and plays.
+        Assert.False(game.Manager.IsPaused);
+        game.StepUntilInitialized();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(TimerManager.Paused);
+        Assert.True(game.Manager.Play());
+        Assert.True(InputManager.Instance!.Enabled);
+    }
+}
