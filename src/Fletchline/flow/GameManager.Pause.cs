@@ -17,6 +17,7 @@ public sealed partial class GameManager
     public void InteractionPause(bool enable)
     {
         TimerManager.Paused = enable;
+        SlowMotionManager?.Hold(enable);
         Time.timeScale = enable ? 0f : SlowMotionManager is not null ? SlowMotionManager.TimeScale : 1f;
         Mode?.InteractionPause(enable);
     }

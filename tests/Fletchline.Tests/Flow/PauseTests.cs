@@ -46,6 +46,28 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void APauseDuringASlowMotionEaseHoldsTheEaseAndTheFrozenClock()
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        game.Manager.Play();
+        game.Host.StepSeconds(0.5f);
+        var slowMotion = game.Manager.SlowMotionManager!;
+        slowMotion.StartMotion(1f);
+        game.Host.Step();
+
+        Assert.True(game.Manager.Pause());
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(0f, Time.timeScale);
+
+        game.Manager.Resume();
+        float resumedAt = Time.timeScale;
+        Assert.True(resumedAt is > 0f and < 1f, $"time scale {resumedAt} on resume");
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(GameConfiguration.Instance.SlowMotionFactor, Time.timeScale, 3);
+    }
+
+    [Fact]
     public void PausedTimeIsNotCountedInTheElapsedTime()
     {
         using var game = new GameSceneFixture();

@@ -63,6 +63,17 @@ public sealed class SlowMotionManager : BaseBehaviour
         EaseTo(1f, duration, Ease.InQuad, callback);
     }
 
+    /// <summary>
+    /// Holds (true) or releases a running ease. The ease runs on real time, so a pause that freezes the clock
+    /// must hold it too, or it would write the time scale back while the game stands still.
+    /// </summary>
+    public void Hold(bool held)
+    {
+        if (_scaleTween is not { IsActive: true }) return;
+        if (held) _scaleTween.Pause();
+        else _scaleTween.Play();
+    }
+
     private void EaseTo(float target, float duration, Ease ease, Action? callback)
     {
         _scaleTween?.Kill();
