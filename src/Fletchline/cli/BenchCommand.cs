@@ -1,3 +1,4 @@
+using Orvo.Engine;
 using System.CommandLine;
 using System.Globalization;
 using Orvo.Engine.Raylib;
@@ -56,7 +57,23 @@ public static class BenchCommand
 
     public static int RunWindow(int frames, int width, int height, bool vsync, TextWriter output, TextWriter error)
     {
-        var play = new PlayOptions { Width = width, Height = height };
+        // A running level in a throwaway save folder: the benchmark never touches the player's progress.
+        string saves = Directory.CreateTempSubdirectory("fletchline-bench-").FullName;
+        try
+        {
+            return RunWindow(frames, vsync, output, error, new PlayOptions { Width = width, Height = height, DataDir = saves, Autostart = true });
+        }
+        finally
+        {
+            PlayerPrefs.Close();
+            try { Directory.Delete(saves, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static int RunWindow(int frames, bool vsync, TextWriter output, TextWriter error, PlayOptions play)
+    {
+        int width = play.Width, height = play.Height;
         var options = GameLauncher.WindowOptionsFor(play) with
         {
             VSync = vsync,
