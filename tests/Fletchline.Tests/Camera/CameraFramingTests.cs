@@ -7,49 +7,12 @@ namespace Fletchline.Tests;
 /// <summary>What each view of the rig shows in a 9:16 portrait window (viewport y grows downward).</summary>
 public class CameraFramingTests
 {
-    private sealed class Stage : IDisposable
-    {
-        public Stage()
-        {
-            Host = new HeadlessHost(screenWidth: 540, screenHeight: 960);
-            Camera = new GameObject("Main Camera").AddComponent<Camera>();
-            Rig = VirtualCameraManager.Instance!;
-            Rig.Drive(Camera);
-            Runner = new GameObject("Runner").transform;
-            Spine = new GameObject("Spine").transform;
-            Spine.SetParent(Runner, false);
-            Spine.localPosition = new Vector3(0, 1.1f, 0);
-            Rig.SetTarget(Runner);
-        }
-
-        public HeadlessHost Host { get; }
-        public Camera Camera { get; }
-        public VirtualCameraManager Rig { get; }
-        public Transform Runner { get; }
-        public Transform Spine { get; }
-
-        public Vector3 Viewport(Vector3 world) => Camera.WorldToViewportPoint(world);
-
-        /// <summary>A point <paramref name="ahead"/> units down the runner's road, <paramref name="side"/> to its right.</summary>
-        public Vector3 Road(float ahead, float side = 0f, float up = 0f) =>
-            Runner.position + Runner.forward * ahead + Runner.right * side + Vector3.UnitY * up;
-
-        public void Settle(Action choose)
-        {
-            choose();
-            Rig.Cut();
-            Host.StepSeconds(2f);
-        }
-
-        public void Dispose() => Host.Dispose();
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]   // the player factory aims the follow camera at the spine
     public void FollowShowsTheRunnerInTheLowerThirdAndTheRoadAhead(bool lookAtSpine)
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: true);
         if (lookAtSpine) stage.Rig.FollowCamera.LookAt = stage.Spine;
         stage.Settle(stage.Rig.Follow);
 
@@ -70,7 +33,7 @@ public class CameraFramingTests
     [Fact]
     public void FollowStaysBehindTheRunnerAlongTheCurve()
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: true);
         stage.Settle(stage.Rig.Follow);
         // The road has turned right a quarter; the runner follows it 40 units on.
         for (int i = 0; i < 90; i++)
@@ -89,7 +52,7 @@ public class CameraFramingTests
     [Fact]
     public void TheRunnersLeanDoesNotSwingTheFollowCamera()
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: true);
         stage.Settle(stage.Rig.Follow);
         var rest = stage.Camera.transform.position;
         // A hard steer leans the runner 40° for a fraction of a second.
@@ -114,7 +77,7 @@ public class CameraFramingTests
     [MemberData(nameof(Groups))]
     public void AimFramesEveryEnemyAndTheRunner(Vector3[] enemies)
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: true);
         stage.Rig.AimCamera.Follow = stage.Runner;
         var group = stage.Rig.TargetGroup;
         var points = new List<Vector3>();
@@ -146,7 +109,7 @@ public class CameraFramingTests
     [Fact]
     public void MenuShowsTheRunnerFromTheFront()
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: true);
         stage.Settle(stage.Rig.Menu);
         var cam = stage.Camera.transform;
         Assert.True(cam.position.Z > 3f, "in front of the runner");
@@ -161,7 +124,7 @@ public class CameraFramingTests
     [Fact]
     public void CustomizationShowsTheCharacterClose()
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: true);
         stage.Settle(stage.Rig.Customization);
         var chest = stage.Viewport(new Vector3(0, 1.2f, 0));
         var head = stage.Viewport(new Vector3(0, 1.8f, 0));

@@ -7,39 +7,13 @@ namespace Fletchline.Tests;
 
 public class VirtualCameraManagerTests
 {
-    /// <summary>A portrait window, the main camera driven by the rig, and a runner 1.8 tall standing at the origin facing +Z.</summary>
-    private sealed class Stage : IDisposable
-    {
-        public Stage()
-        {
-            Host = new HeadlessHost(screenWidth: 540, screenHeight: 960);
-            Camera = new GameObject("Main Camera").AddComponent<Camera>();
-            Rig = VirtualCameraManager.Instance!;
-            Rig.Drive(Camera);
-            Runner = new GameObject("Runner").transform;
-            Spine = new GameObject("Spine").transform;
-            Spine.SetParent(Runner, false);
-            Spine.localPosition = new Vector3(0, 1.1f, 0);
-        }
-
-        public HeadlessHost Host { get; }
-        public Camera Camera { get; }
-        public VirtualCameraManager Rig { get; }
-        public Transform Runner { get; }
-        public Transform Spine { get; }
-
-        public Vector3 Viewport(Vector3 world) => Camera.WorldToViewportPoint(world);
-
-        public void Dispose() => Host.Dispose();
-    }
-
     private static int[] Priorities(VirtualCameraManager rig) =>
         [rig.MenuCamera.Priority, rig.FollowCamera.Priority, rig.AimCamera.Priority, rig.CustomizationCamera.Priority];
 
     [Fact]
     public void ChoosingACameraMakesItTheOnlyOneAtTen()
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: false);
         var rig = stage.Rig;
         Assert.Same(rig.FollowCamera, rig.Current);
         Assert.Equal([9, 10, 9, 9], Priorities(rig));
@@ -63,7 +37,7 @@ public class VirtualCameraManagerTests
     [Fact]
     public void SwitchingBlendsOverASecondOfRealTimeEvenInSlowMotion()
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: false);
         stage.Rig.SetTarget(stage.Runner);
         stage.Rig.Follow();
         stage.Host.StepSeconds(1.5f);
@@ -89,7 +63,7 @@ public class VirtualCameraManagerTests
     [Fact]
     public void EachShotKicksTheAimLensAndItEasesBackOnRealTime()
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: false);
         stage.Host.FixedDt = 1f / 64f;
         var aim = stage.Rig.AimCamera;
         float baseFov = aim.fieldOfView;
@@ -116,7 +90,7 @@ public class VirtualCameraManagerTests
     [Fact]
     public void AShakeRunsForItsRealTimeThenStops()
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: false);
         var noise = stage.Rig.FollowCamera.Noise!;
         Time.timeScale = 0.05f;
         stage.Rig.Shake(1f, 0.4f);
@@ -134,7 +108,7 @@ public class VirtualCameraManagerTests
     [Fact]
     public void AShakeOfNoTimeEndsOnTheNextFrame()
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: false);
         var noise = stage.Rig.FollowCamera.Noise!;
         stage.Rig.Shake(2f, 0f);
         Assert.Equal(2f, noise.amplitudeGain);
@@ -145,7 +119,7 @@ public class VirtualCameraManagerTests
     [Fact]
     public void ShakingAnotherCameraStopsTheFirstShake()
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: false);
         var aim = stage.Rig.AimCamera.Noise!;
         var follow = stage.Rig.FollowCamera.Noise!;
         stage.Rig.ShakeAim(1f, 5f);
@@ -160,7 +134,7 @@ public class VirtualCameraManagerTests
     [Fact]
     public void TheShakeOfTheLiveCameraMovesTheMainCamera()
     {
-        using var stage = new Stage();
+        using var stage = new RigStage(targetRunner: false);
         stage.Rig.SetTarget(stage.Runner);
         stage.Host.StepSeconds(1f);
         var rest = stage.Camera.transform.position;
