@@ -23,6 +23,33 @@ public sealed class World
 
     internal RoutineScheduler Routines { get; } = new();
 
+    private object?[] _slots = new object?[64];
+    private readonly List<IWorldCompaction> _compactions = new();
+
+    /// <summary>
+    /// The state object of type <typeparamref name="T"/> that this world holds for a static facade,
+    /// made on first use. A new world has none, so nothing leaks from an earlier run.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        int i = WorldSlot<T>.Index;
+        var slots = _slots;
+        if (i < slots.Length && slots[i] is T found) return found;
+        return CreateState<T>(i);
+    }
+
+    private T CreateState<T>(int i) where T : class, new()
+    {
+        if (i >= _slots.Length) Array.Resize(ref _slots, Math.Max(i + 1, _slots.Length * 2));
+        var state = new T();
+        _slots[i] = state;
+        if (state is IWorldCompaction c) _compactions.Add(c);
+        return state;
+    }
+
+    /// <summary>True once the host that owned this world has been disposed.</summary>
+    public bool IsTornDown { get; internal set; }
+
     public MainThreadContext Context { get; } = new();
 
     /// <summary>Between frame steps 3 and 4: the animators and their rigs, after <c>Update</c> and the routines,
@@ -286,6 +313,7 @@ public sealed class World
         _updaters.RemoveAll(static b => b.IsDestroyed);
         _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
         _pendingStart.RemoveAll(static b => b.IsDestroyed);
+        for (int i = 0; i < _compactions.Count; i++) _compactions[i].DropDestroyed();
     }
 
     internal void UnloadSceneObjects()

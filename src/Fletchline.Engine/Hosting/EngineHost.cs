@@ -17,22 +17,25 @@ namespace Orvo.Engine;
 public abstract class EngineHost : IDisposable
 {
     private readonly SynchronizationContext? _previousContext;
+    private readonly World? _previousWorld;
     private bool _disposed;
 
+    // Everything a frame reads lives in the new world's state, so a new host starts clean by construction.
     protected EngineHost()
     {
-        Time.Reset();
-        Input.Reset();
-        Screen.Reset();
-        Application.Reset();
-        SceneManager.Reset();
-        LayerMask.ResetNames();
         World = new World();
-        Engine.Install(World);
+        _previousWorld = Engine.Install(World);
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.Context);
-        Engine.RaiseWorldReset();
+        // Old-style resets still run while statics move into the world, under the new world.
+        using (Enter()) { Time.Reset(); Input.Reset(); Screen.Reset(); Application.Reset(); SceneManager.Reset(); LayerMask.ResetNames(); Engine.RaiseWorldReset(); }
     }
+
+    /// <summary>
+    /// Makes this host's world current on this thread until the scope is disposed: for code that talks to one
+    /// of several hosts between frames (a frame step does it by itself).
+    /// </summary>
+    public WorldScope Enter() => new(Engine.EnterStep(World));
 
     public World World { get; }
 
@@ -51,6 +54,13 @@ public abstract class EngineHost : IDisposable
         // The work queue belongs to the main thread; make sure awaits and posts land there even if a test swapped it.
         if (SynchronizationContext.Current != World.Context) SynchronizationContext.SetSynchronizationContext(World.Context);
 
+        var outer = Engine.EnterStep(World);
+        try { RunFrame(dt); }
+        finally { Engine.LeaveStep(outer); }
+    }
+
+    private void RunFrame(float dt)
+    {
         Time.BeginFrame(dt);
         Input.BeginFrame();                                  // 1
         World.RunStarts();                                   // 2
@@ -71,7 +81,10 @@ public abstract class EngineHost : IDisposable
     }
 
     /// <summary>Builds the scene with that build index at once (the first scene of a run).</summary>
-    public void LoadScene(int buildIndex) => SceneManager.LoadSceneNow(buildIndex);
+    public void LoadScene(int buildIndex)
+    {
+        using (Enter()) SceneManager.LoadSceneNow(buildIndex);
+    }
 
     public bool QuitRequested => Application.QuitRequested;
 
@@ -79,11 +92,17 @@ public abstract class EngineHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        Application.RaiseQuitting();
-        var end = World.EndOfFrameSystems;
-        for (int i = 0; i < end.Count; i++) end[i].Tick();
-        World.DestroyAll();
-        Engine.Uninstall(World);
+        var outer = Engine.EnterStep(World);
+        try
+        {
+            Application.RaiseQuitting();
+            var end = World.EndOfFrameSystems;
+            for (int i = 0; i < end.Count; i++) end[i].Tick();
+            World.DestroyAll();
+        }
+        finally { Engine.LeaveStep(outer); }
+        World.IsTornDown = true;
+        Engine.Uninstall(World, _previousWorld);
         if (SynchronizationContext.Current == World.Context) SynchronizationContext.SetSynchronizationContext(_previousContext);
         GC.SuppressFinalize(this);
     }
