@@ -18,16 +18,20 @@ namespace Orvo.Engine;
 /// </summary>
 public sealed partial class VirtualCamera : Behaviour, ICameraStateSource
 {
-    private static readonly List<VirtualCamera> _enabled = new(8);
-    private static int _nextStamp;
+    // Each world's enabled cameras and the stamp that orders equal priorities.
+    private sealed class Registry
+    {
+        public readonly List<VirtualCamera> Enabled = new(8);
+        public int NextStamp;
+    }
+
+    private static Registry S => Engine.State<Registry>();
 
     private int _priority = 10;
     private float _fieldOfView = 60f;
 
-    static VirtualCamera() => Engine.WorldReset += static () => _enabled.Clear();
-
     /// <summary>The enabled virtual cameras, in the order they were enabled.</summary>
-    internal static IReadOnlyList<VirtualCamera> Enabled => _enabled;
+    internal static IReadOnlyList<VirtualCamera> Enabled => S.Enabled;
 
     /// <summary>Which camera is live: the highest priority wins.</summary>
     public int Priority
@@ -37,7 +41,7 @@ public sealed partial class VirtualCamera : Behaviour, ICameraStateSource
         {
             if (_priority == value) return;
             _priority = value;
-            Stamp = ++_nextStamp;
+            Stamp = ++S.NextStamp;
         }
     }
 
@@ -107,10 +111,11 @@ public sealed partial class VirtualCamera : Behaviour, ICameraStateSource
 
     protected override void OnEnable()
     {
-        Stamp = ++_nextStamp;
-        if (!_enabled.Contains(this)) _enabled.Add(this);
+        Stamp = ++S.NextStamp;
+        var enabled = S.Enabled;
+        if (!enabled.Contains(this)) enabled.Add(this);
         _hasPrevious = false;
     }
 
-    protected override void OnDisable() => _enabled.Remove(this);
+    protected override void OnDisable() => S.Enabled.Remove(this);
 }

@@ -1,44 +1,79 @@
 namespace Orvo.Engine;
 
-/// <summary>Process-level facts and events: focus, quitting, folders, version.</summary>
+/// <summary>Process-level facts and events: focus, quitting, folders, version. Each host's world has its own.</summary>
 public static class Application
 {
-    public static bool isFocused { get; private set; } = true;
+    private sealed class State
+    {
+        public bool IsFocused = true;
+        public bool IsHeadless = true;
+        public Action<bool>? FocusChanged;
+        public Action? Quitting;
+        public string Version = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+        public string StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        // Until the game resolves its save folder, the one the environment names (tests point it at a scratch folder).
+        public string PersistentDataPath = Environment.GetEnvironmentVariable(DataPathVariable) ?? string.Empty;
+        public bool QuitRequested;
+    }
 
-    public static bool isHeadless { get; internal set; } = true;
+    /// <summary>The environment variable that names the save folder; a new world starts with it as its data path.</summary>
+    public const string DataPathVariable = "FLETCHLINE_DATA_DIR";
+
+    private static State S => Engine.State<State>();
+
+    public static bool isFocused => S.IsFocused;
+
+    public static bool isHeadless
+    {
+        get => S.IsHeadless;
+        internal set => S.IsHeadless = value;
+    }
 
     /// <summary>Raised when the window gains (true) or loses (false) focus.</summary>
-    public static event Action<bool>? focusChanged;
+    public static event Action<bool>? focusChanged
+    {
+        add => S.FocusChanged += value;
+        remove => S.FocusChanged -= value;
+    }
 
     /// <summary>Raised once when the host shuts down, before the scene is torn down.</summary>
-    public static event Action? quitting;
+    public static event Action? quitting
+    {
+        add => S.Quitting += value;
+        remove => S.Quitting -= value;
+    }
 
-    public static string version { get; set; } = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    public static string version
+    {
+        get => S.Version;
+        set => S.Version = value;
+    }
 
     /// <summary>The folder of shipped data files (the output folder's StreamingAssets).</summary>
-    public static string streamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+    public static string streamingAssetsPath
+    {
+        get => S.StreamingAssetsPath;
+        set => S.StreamingAssetsPath = value;
+    }
 
     /// <summary>The folder of the player's saves; the game sets it from its options.</summary>
-    public static string persistentDataPath { get; set; } = string.Empty;
+    public static string persistentDataPath
+    {
+        get => S.PersistentDataPath;
+        set => S.PersistentDataPath = value;
+    }
 
-    internal static bool QuitRequested { get; private set; }
+    internal static bool QuitRequested => S.QuitRequested;
 
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => S.QuitRequested = true;
 
     internal static void SetFocus(bool focused)
     {
-        if (isFocused == focused) return;
-        isFocused = focused;
-        focusChanged?.Invoke(focused);
+        var s = S;
+        if (s.IsFocused == focused) return;
+        s.IsFocused = focused;
+        s.FocusChanged?.Invoke(focused);
     }
 
-    internal static void RaiseQuitting() => quitting?.Invoke();
-
-    internal static void Reset()
-    {
-        isFocused = true;
-        QuitRequested = false;
-        focusChanged = null;
-        quitting = null;
-    }
+    internal static void RaiseQuitting() => S.Quitting?.Invoke();
 }

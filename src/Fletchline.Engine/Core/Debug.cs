@@ -2,18 +2,27 @@ namespace Orvo.Engine;
 
 /// <summary>
 /// The engine console: lines go to a sink (stderr by default, replaceable) and to a short history
-/// that the in-game debug console shows.
+/// that the in-game debug console shows. Each world has its own sink and history; a line written where no
+/// host runs (the command line, a background thread) goes to stderr only.
 /// </summary>
 public static class Debug
 {
     private const int HistorySize = 200;
-    private static readonly LogLine[] _history = new LogLine[HistorySize];
-    private static int _count;
-    private static int _next;
-    private static readonly object _lock = new();
+
+    private sealed class State
+    {
+        public readonly LogLine[] History = new LogLine[HistorySize];
+        public int Count;
+        public int Next;
+        public Action<LogLine>? Sink = DefaultSink;
+    }
 
     /// <summary>Where lines go besides the history. Null keeps them in the history only.</summary>
-    public static Action<LogLine>? Sink { get; set; } = DefaultSink;
+    public static Action<LogLine>? Sink
+    {
+        get => Engine.StateOrNull<State>() is { } s ? s.Sink : DefaultSink;
+        set => Engine.State<State>().Sink = value;
+    }
 
     public static void DefaultSink(LogLine line)
     {
@@ -28,25 +37,33 @@ public static class Debug
     private static void Write(LogLevel level, object? message)
     {
         var line = new LogLine(level, message?.ToString() ?? "Null", Time.frameCount);
-        lock (_lock)
+        var s = Engine.StateOrNull<State>();
+        if (s is null)
         {
-            _history[_next] = line;
-            _next = (_next + 1) % HistorySize;
-            if (_count < HistorySize) _count++;
+            DefaultSink(line);
+            return;
         }
-        Sink?.Invoke(line);
+        lock (s)
+        {
+            s.History[s.Next] = line;
+            s.Next = (s.Next + 1) % HistorySize;
+            if (s.Count < HistorySize) s.Count++;
+        }
+        s.Sink?.Invoke(line);
     }
 
-    /// <summary>The most recent lines, oldest first.</summary>
+    /// <summary>The most recent lines, oldest first (none where no host runs).</summary>
     public static IReadOnlyList<LogLine> History
     {
         get
         {
-            lock (_lock)
+            var s = Engine.StateOrNull<State>();
+            if (s is null) return Array.Empty<LogLine>();
+            lock (s)
             {
-                var list = new List<LogLine>(_count);
-                int start = (_next - _count + HistorySize) % HistorySize;
-                for (int i = 0; i < _count; i++) list.Add(_history[(start + i) % HistorySize]);
+                var list = new List<LogLine>(s.Count);
+                int start = (s.Next - s.Count + HistorySize) % HistorySize;
+                for (int i = 0; i < s.Count; i++) list.Add(s.History[(start + i) % HistorySize]);
                 return list;
             }
         }
@@ -54,6 +71,8 @@ public static class Debug
 
     public static void ClearHistory()
     {
-        lock (_lock) { _count = 0; _next = 0; }
+        var s = Engine.StateOrNull<State>();
+        if (s is null) return;
+        lock (s) { s.Count = 0; s.Next = 0; }
     }
 }

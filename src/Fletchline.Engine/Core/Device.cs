@@ -31,8 +31,17 @@ public static class Device
         }
     }
 
-    /// <summary>Tests pin the answer with this; null asks the machine.</summary>
-    public static NetworkReachability? ReachabilityOverride { get; set; }
+    private sealed class State
+    {
+        public NetworkReachability? ReachabilityOverride;
+    }
+
+    /// <summary>Tests pin the answer with this (for their own world); null asks the machine.</summary>
+    public static NetworkReachability? ReachabilityOverride
+    {
+        get => Engine.StateOrNull<State>()?.ReachabilityOverride;
+        set => Engine.State<State>().ReachabilityOverride = value;
+    }
 
     /// <summary>The system language's English name ("English", "German", ...), from the environment's locale.</summary>
     public static string systemLanguage

@@ -9,126 +9,130 @@ namespace Orvo.Engine;
 /// </summary>
 public static class Input
 {
-    private static readonly bool[] _held = new bool[128];
-    private static readonly bool[] _down = new bool[128];
-    private static readonly bool[] _up = new bool[128];
-    private static readonly List<InputEvent> _queue = new(32);
-    private static readonly List<InputEvent> _applying = new(32);
-    private static readonly object _lock = new();
-    private static bool _hasPosition;
-    private static Vector2 _frameStart;
-    private static string _text = string.Empty;
-    private static readonly System.Text.StringBuilder _textBuilder = new();
+    /// <summary>One world's pointer and keys.</summary>
+    internal sealed class Snapshot
+    {
+        public readonly bool[] Held = new bool[128];
+        public readonly bool[] Down = new bool[128];
+        public readonly bool[] Up = new bool[128];
+        public readonly List<InputEvent> Queue = new(32);
+        public readonly List<InputEvent> Applying = new(32);
+        public readonly System.Text.StringBuilder TextBuilder = new();
+        public bool HasPosition;
+        public Vector2 FrameStart;
+        public string Text = string.Empty;
+        public Vector2 MousePosition;
+        public Vector2 MouseDelta;
+        public float MouseScrollDelta;
+        public bool MultiTouchEnabled = true;
+        public bool AnyKeyDown;
+    }
 
-    public static Vector2 mousePosition { get; private set; }
+    private static Snapshot S => Engine.RequireWorld().Input;
+
+    public static Vector2 mousePosition => S.MousePosition;
 
     /// <summary>Pointer movement since the previous frame, in pixels.</summary>
-    public static Vector2 mouseDelta { get; private set; }
+    public static Vector2 mouseDelta => S.MouseDelta;
 
-    public static float mouseScrollDelta { get; private set; }
+    public static float mouseScrollDelta => S.MouseScrollDelta;
 
     /// <summary>Number of pointers touching (0 or 1 for a mouse).</summary>
-    public static int touchCount => _held[MouseSlot] ? 1 : 0;
+    public static int touchCount => S.Held[MouseSlot] ? 1 : 0;
 
     /// <summary>When false, only the first pointer counts (the mouse has only one anyway).</summary>
-    public static bool multiTouchEnabled { get; set; } = true;
+    public static bool multiTouchEnabled
+    {
+        get => S.MultiTouchEnabled;
+        set => S.MultiTouchEnabled = value;
+    }
 
     /// <summary>Characters typed this frame.</summary>
-    public static string inputString => _text;
+    public static string inputString => S.Text;
 
-    public static bool anyKeyDown { get; private set; }
+    public static bool anyKeyDown => S.AnyKeyDown;
 
     private const int MouseSlot = 0;
 
-    public static bool GetMouseButtonDown(int button) => button == 0 && _down[MouseSlot];
-    public static bool GetMouseButton(int button) => button == 0 && _held[MouseSlot];
-    public static bool GetMouseButtonUp(int button) => button == 0 && _up[MouseSlot];
+    public static bool GetMouseButtonDown(int button) => button == 0 && S.Down[MouseSlot];
+    public static bool GetMouseButton(int button) => button == 0 && S.Held[MouseSlot];
+    public static bool GetMouseButtonUp(int button) => button == 0 && S.Up[MouseSlot];
 
-    public static bool GetKeyDown(KeyCode key) => _down[Slot(key)];
-    public static bool GetKey(KeyCode key) => _held[Slot(key)];
-    public static bool GetKeyUp(KeyCode key) => _up[Slot(key)];
+    public static bool GetKeyDown(KeyCode key) => S.Down[Slot(key)];
+    public static bool GetKey(KeyCode key) => S.Held[Slot(key)];
+    public static bool GetKeyUp(KeyCode key) => S.Up[Slot(key)];
 
     private static int Slot(KeyCode key) => 1 + (int)key;
 
-    /// <summary>Queues a raw event; it takes effect at the start of the next frame. Safe from any thread.</summary>
-    public static void Enqueue(InputEvent e)
+    /// <summary>Queues a raw event; it takes effect at the start of the next frame. Safe from any thread that holds the world.</summary>
+    public static void Enqueue(InputEvent e) => Enqueue(Engine.RequireWorld(), e);
+
+    internal static void Enqueue(World world, InputEvent e)
     {
-        lock (_lock) _queue.Add(e);
+        var q = world.Input.Queue;
+        lock (q) q.Add(e);
     }
 
     internal static void BeginFrame()
     {
-        Array.Clear(_down);
-        Array.Clear(_up);
-        anyKeyDown = false;
-        mouseScrollDelta = 0;
-        _textBuilder.Clear();
-        lock (_lock)
+        var s = S;
+        Array.Clear(s.Down);
+        Array.Clear(s.Up);
+        s.AnyKeyDown = false;
+        s.MouseScrollDelta = 0;
+        s.TextBuilder.Clear();
+        lock (s.Queue)
         {
-            _applying.AddRange(_queue);
-            _queue.Clear();
+            s.Applying.AddRange(s.Queue);
+            s.Queue.Clear();
         }
-        _frameStart = mousePosition;
-        foreach (var e in _applying)
+        s.FrameStart = s.MousePosition;
+        foreach (var e in s.Applying)
         {
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:
-                    MoveTo(e.Position);
-                    if (!_held[MouseSlot]) { _held[MouseSlot] = true; _down[MouseSlot] = true; }
+                    MoveTo(s, e.Position);
+                    if (!s.Held[MouseSlot]) { s.Held[MouseSlot] = true; s.Down[MouseSlot] = true; }
                     break;
                 case InputEventKind.PointerMove:
-                    MoveTo(e.Position);
+                    MoveTo(s, e.Position);
                     break;
                 case InputEventKind.PointerUp:
-                    MoveTo(e.Position);
-                    if (_held[MouseSlot]) { _held[MouseSlot] = false; _up[MouseSlot] = true; }
+                    MoveTo(s, e.Position);
+                    if (s.Held[MouseSlot]) { s.Held[MouseSlot] = false; s.Up[MouseSlot] = true; }
                     break;
                 case InputEventKind.Scroll:
-                    mouseScrollDelta += e.Position.Y;
+                    s.MouseScrollDelta += e.Position.Y;
                     break;
                 case InputEventKind.KeyDown:
-                    if (!_held[Slot(e.Key)]) { _held[Slot(e.Key)] = true; _down[Slot(e.Key)] = true; anyKeyDown = true; }
+                    if (!s.Held[Slot(e.Key)]) { s.Held[Slot(e.Key)] = true; s.Down[Slot(e.Key)] = true; s.AnyKeyDown = true; }
                     break;
                 case InputEventKind.KeyUp:
-                    if (_held[Slot(e.Key)]) { _held[Slot(e.Key)] = false; _up[Slot(e.Key)] = true; }
+                    if (s.Held[Slot(e.Key)]) { s.Held[Slot(e.Key)] = false; s.Up[Slot(e.Key)] = true; }
                     break;
                 case InputEventKind.Text:
-                    _textBuilder.Append(e.Character);
+                    s.TextBuilder.Append(e.Character);
                     break;
             }
         }
-        _applying.Clear();
-        mouseDelta = mousePosition - _frameStart;
-        _text = _textBuilder.Length == 0 ? string.Empty : _textBuilder.ToString();
+        s.Applying.Clear();
+        s.MouseDelta = s.MousePosition - s.FrameStart;
+        s.Text = s.TextBuilder.Length == 0 ? string.Empty : s.TextBuilder.ToString();
     }
 
-    private static void MoveTo(Vector2 p)
+    private static void MoveTo(Snapshot s, Vector2 p)
     {
         // Until the pointer has been seen somewhere, its first position is where it starts: no jump from (0, 0).
-        if (!_hasPosition) { _hasPosition = true; _frameStart = p; }
-        mousePosition = p;
-    }
-
-    internal static void Reset()
-    {
-        Array.Clear(_held);
-        Array.Clear(_down);
-        Array.Clear(_up);
-        lock (_lock) _queue.Clear();
-        _applying.Clear();
-        mousePosition = mouseDelta = _frameStart = Vector2.Zero;
-        mouseScrollDelta = 0;
-        anyKeyDown = false;
-        _hasPosition = false;
-        _text = string.Empty;
-        multiTouchEnabled = true;
+        if (!s.HasPosition) { s.HasPosition = true; s.FrameStart = p; }
+        s.MousePosition = p;
     }
 
     /// <summary>Releases everything held (the window lost focus: keys released elsewhere never reach us).</summary>
     public static void ReleaseAll()
     {
-        for (int i = 0; i < _held.Length; i++)
-            if (_held[i]) Enqueue(i == MouseSlot ? InputEvent.PointerUp(mousePosition) : InputEvent.KeyUp((KeyCode)(i - 1)));
+        var s = S;
+        for (int i = 0; i < s.Held.Length; i++)
+            if (s.Held[i]) Enqueue(i == MouseSlot ? InputEvent.PointerUp(s.MousePosition) : InputEvent.KeyUp((KeyCode)(i - 1)));
     }
 }

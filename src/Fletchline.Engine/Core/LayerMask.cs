@@ -3,19 +3,23 @@ namespace Orvo.Engine;
 /// <summary>Named layers 0..31 and masks built from them.</summary>
 public static class LayerMask
 {
-    private static readonly string[] _names = new string[32];
-
-    static LayerMask() => ResetNames();
-
-    internal static void ResetNames()
+    // Each world names its own layers; a new one starts with the built-in names only.
+    private sealed class State
     {
-        Array.Fill(_names, string.Empty);
-        _names[0] = "Default";
-        _names[1] = "TransparentFX";
-        _names[2] = "Ignore Raycast";
-        _names[4] = "Water";
-        _names[5] = "UI";
+        public readonly string[] Names = new string[32];
+
+        public State()
+        {
+            Array.Fill(Names, string.Empty);
+            Names[0] = "Default";
+            Names[1] = "TransparentFX";
+            Names[2] = "Ignore Raycast";
+            Names[4] = "Water";
+            Names[5] = "UI";
+        }
     }
+
+    private static string[] _names => Engine.State<State>().Names;
 
     /// <summary>Names a layer (the game sets up its own: "Enemy", "Player", "Pickup", "Obstacle", ...).</summary>
     public static void SetName(int layer, string name)

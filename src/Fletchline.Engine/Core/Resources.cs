@@ -7,9 +7,17 @@ namespace Orvo.Engine;
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, Prefab> _prefabs = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Func<object?>> _assetLoaders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, object?> _assets = new(StringComparer.Ordinal);
+    // Registrations belong to a world: the game registers its templates when it builds its scene.
+    private sealed class State
+    {
+        public readonly Dictionary<string, Prefab> Prefabs = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Func<object?>> AssetLoaders = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, object?> Assets = new(StringComparer.Ordinal);
+    }
+
+    private static Dictionary<string, Prefab> _prefabs => Engine.State<State>().Prefabs;
+    private static Dictionary<string, Func<object?>> _assetLoaders => Engine.State<State>().AssetLoaders;
+    private static Dictionary<string, object?> _assets => Engine.State<State>().Assets;
 
     public static Prefab RegisterPrefab(string name, Func<GameObject> build)
     {
@@ -52,7 +60,7 @@ public static class Resources
     /// <summary>Forgets cached assets (not registrations), so that the next load reads them afresh.</summary>
     public static void UnloadAssets() => _assets.Clear();
 
-    /// <summary>Forgets everything; hosts of tests call it between runs.</summary>
+    /// <summary>Forgets everything registered in this world.</summary>
     public static void Clear()
     {
         _prefabs.Clear();

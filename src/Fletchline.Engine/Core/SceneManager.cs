@@ -7,54 +7,55 @@ namespace Orvo.Engine;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<int, (string Name, Action Build)> _scenes = new();
-    private static int? _pending;
+    private sealed class State
+    {
+        public readonly Dictionary<int, (string Name, Action Build)> Scenes = new();
+        public int? Pending;
+        public Scene ActiveScene = new(-1, string.Empty);
+        public Action<Scene>? SceneLoaded;
+    }
 
-    public static Scene ActiveScene { get; private set; } = new(-1, string.Empty);
+    private static State S => Engine.State<State>();
+
+    public static Scene ActiveScene => S.ActiveScene;
 
     public static Scene GetActiveScene() => ActiveScene;
 
     /// <summary>Raised after a scene has been built.</summary>
-    public static event Action<Scene>? sceneLoaded;
+    public static event Action<Scene>? sceneLoaded
+    {
+        add => S.SceneLoaded += value;
+        remove => S.SceneLoaded -= value;
+    }
 
-    public static void RegisterScene(int buildIndex, string name, Action build) => _scenes[buildIndex] = (name, build);
+    public static void RegisterScene(int buildIndex, string name, Action build) => S.Scenes[buildIndex] = (name, build);
 
-    public static bool HasScene(int buildIndex) => _scenes.ContainsKey(buildIndex);
+    public static bool HasScene(int buildIndex) => S.Scenes.ContainsKey(buildIndex);
 
     public static void LoadScene(int buildIndex)
     {
-        if (!_scenes.ContainsKey(buildIndex))
+        var s = S;
+        if (!s.Scenes.ContainsKey(buildIndex))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with build index {buildIndex} is registered.");
-        _pending = buildIndex;
+        s.Pending = buildIndex;
     }
 
     /// <summary>Builds a scene at once (hosts use it for the first scene).</summary>
     public static void LoadSceneNow(int buildIndex)
     {
-        _pending = buildIndex;
+        S.Pending = buildIndex;
         ApplyPendingLoad(Engine.RequireWorld());
     }
 
     internal static void ApplyPendingLoad(World world)
     {
-        if (_pending is not { } index) return;
-        _pending = null;
-        var (name, build) = _scenes[index];
+        var s = world.State<State>();
+        if (s.Pending is not { } index) return;
+        s.Pending = null;
+        var (name, build) = s.Scenes[index];
         world.UnloadSceneObjects();
-        ActiveScene = new Scene(index, name);
+        s.ActiveScene = new Scene(index, name);
         build();
-        sceneLoaded?.Invoke(ActiveScene);
-    }
-
-    internal static void Reset()
-    {
-        _pending = null;
-        ActiveScene = new Scene(-1, string.Empty);
-    }
-
-    internal static void ClearRegistrations()
-    {
-        _scenes.Clear();
-        sceneLoaded = null;
+        s.SceneLoaded?.Invoke(s.ActiveScene);
     }
 }

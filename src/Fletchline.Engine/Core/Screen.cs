@@ -3,41 +3,48 @@ namespace Orvo.Engine;
 /// <summary>The drawing surface's size in pixels and the full-screen switch.</summary>
 public static class Screen
 {
-    public static int width { get; internal set; } = 1080;
-    public static int height { get; internal set; } = 1920;
+    private sealed class State
+    {
+        public int Width = 1080;
+        public int Height = 1920;
+        public bool FullScreen;
+        public bool NeverSleep;
+        public Action<bool>? FullScreenRequested;
+    }
 
-    /// <summary>Set by the host; the window host answers requests through <see cref="FullScreenRequested"/>.</summary>
+    private static State S => Engine.State<State>();
+
+    public static int width => S.Width;
+    public static int height => S.Height;
+
+    /// <summary>Set by the host; the window host answers requests through <see cref="OnFullScreenRequested"/>.</summary>
     public static bool fullScreen
     {
-        get => _fullScreen;
+        get => S.FullScreen;
         set
         {
-            if (_fullScreen == value) return;
-            _fullScreen = value;
-            FullScreenRequested?.Invoke(value);
+            var s = S;
+            if (s.FullScreen == value) return;
+            s.FullScreen = value;
+            s.FullScreenRequested?.Invoke(value);
         }
     }
 
-    private static bool _fullScreen;
-
     /// <summary>True keeps the display awake (the window host maps it; headless ignores it).</summary>
-    public static bool neverSleep { get; set; }
+    public static bool neverSleep
+    {
+        get => S.NeverSleep;
+        set => S.NeverSleep = value;
+    }
 
-    internal static event Action<bool>? FullScreenRequested;
-
-    internal static void SetFullScreenFlag(bool value) => _fullScreen = value;
+    internal static void SetFullScreenFlag(bool value) => S.FullScreen = value;
 
     public static void SetSize(int w, int h)
     {
-        width = Math.Max(1, w);
-        height = Math.Max(1, h);
+        var s = S;
+        s.Width = Math.Max(1, w);
+        s.Height = Math.Max(1, h);
     }
 
-    internal static void Reset()
-    {
-        width = 1080; height = 1920; _fullScreen = false; neverSleep = false;
-        FullScreenRequested = null;
-    }
-
-    internal static void OnFullScreenRequested(Action<bool> handler) => FullScreenRequested += handler;
+    internal static void OnFullScreenRequested(Action<bool> handler) => S.FullScreenRequested += handler;
 }

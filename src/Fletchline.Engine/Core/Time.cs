@@ -3,65 +3,75 @@ namespace Orvo.Engine;
 /// <summary>The engine's clock. Only the host advances it; everything else reads it.</summary>
 public static class Time
 {
-    private static float _timeScale = 1f;
+    /// <summary>One world's clock.</summary>
+    internal sealed class Clock
+    {
+        public float TimeScale = 1f;
+        public float DeltaTime;
+        public float UnscaledDeltaTime;
+        // The clocks add up in double: a float sum of 1/60 s steps drifts by whole frames within an hour of play,
+        // and waits compare against these sums.
+        public double Time;
+        public double UnscaledTime;
+        public float FixedDeltaTime = 0.02f;
+        public int FrameCount;
+        public int TargetFrameRate = -1;
+    }
+
+    private static Clock C => Engine.RequireWorld().Clock;
 
     /// <summary>Scaled seconds of the current frame.</summary>
-    public static float deltaTime { get; private set; }
+    public static float deltaTime => C.DeltaTime;
 
     /// <summary>Real seconds of the current frame, whatever the time scale.</summary>
-    public static float unscaledDeltaTime { get; private set; }
-
-    // The clocks add up in double: a float sum of 1/60 s steps drifts by whole frames within an hour of play,
-    // and waits compare against these sums.
-    private static double _time;
-    private static double _unscaledTime;
+    public static float unscaledDeltaTime => C.UnscaledDeltaTime;
 
     /// <summary>Scaled seconds since the host started.</summary>
-    public static float time => (float)_time;
+    public static float time => (float)C.Time;
 
     /// <summary>Real seconds since the host started (advanced by the host's steps, not the wall clock).</summary>
-    public static float unscaledTime => (float)_unscaledTime;
+    public static float unscaledTime => (float)C.UnscaledTime;
 
-    internal static double timeExact => _time;
+    internal static double timeExact => C.Time;
 
-    internal static double unscaledTimeExact => _unscaledTime;
+    internal static double unscaledTimeExact => C.UnscaledTime;
 
     public static float realtimeSinceStartup => unscaledTime;
 
     public static float timeScale
     {
-        get => _timeScale;
+        get => C.TimeScale;
         set
         {
             if (value < 0 || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Time scale must be zero or positive.");
-            _timeScale = value;
+            C.TimeScale = value;
         }
     }
 
     /// <summary>The physics step (scaled seconds). The slow motion writes it together with the time scale.</summary>
-    public static float fixedDeltaTime { get; set; } = 0.02f;
+    public static float fixedDeltaTime
+    {
+        get => C.FixedDeltaTime;
+        set => C.FixedDeltaTime = value;
+    }
 
-    public static int frameCount { get; private set; }
+    /// <summary>Frames stepped so far; 0 with no host (log lines may be written outside any world).</summary>
+    public static int frameCount => Engine.World?.Clock.FrameCount ?? 0;
 
     /// <summary>The frame rate the window host aims for; -1 lets it run free (vsync).</summary>
-    public static int targetFrameRate { get; set; } = -1;
-
-    internal static void Reset()
+    public static int targetFrameRate
     {
-        deltaTime = unscaledDeltaTime = 0;
-        _time = _unscaledTime = 0;
-        _timeScale = 1f;
-        fixedDeltaTime = 0.02f;
-        frameCount = 0;
-        targetFrameRate = -1;
+        get => C.TargetFrameRate;
+        set => C.TargetFrameRate = value;
     }
 
     internal static void BeginFrame(float realDt)
     {
-        unscaledDeltaTime = realDt;
-        deltaTime = realDt * _timeScale;
-        _unscaledTime += realDt;
-        _time += deltaTime;
-        frameCount++;
+        var c = C;
+        c.UnscaledDeltaTime = realDt;
+        c.DeltaTime = realDt * c.TimeScale;
+        c.UnscaledTime += realDt;
+        c.Time += c.DeltaTime;
+        c.FrameCount++;
     }
 }

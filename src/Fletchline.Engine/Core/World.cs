@@ -23,6 +23,11 @@ public sealed class World
 
     internal RoutineScheduler Routines { get; } = new();
 
+    // The two states every frame reads many times over get fields of their own instead of slots.
+    internal Time.Clock Clock { get; } = new();
+
+    internal Input.Snapshot Input { get; } = new();
+
     private object?[] _slots = new object?[64];
     private readonly List<IWorldCompaction> _compactions = new();
 
@@ -331,6 +336,17 @@ public sealed class World
         Compact();
         Routines.Clear();
         Context.Clear();
+    }
+
+    /// <summary>Lets the states that hold outside resources (the record store) release them; the host calls it last.</summary>
+    internal void DisposeStates()
+    {
+        foreach (var slot in _slots)
+        {
+            if (slot is not IDisposable d) continue;
+            try { d.Dispose(); }
+            catch (Exception e) { Debug.LogError($"{slot.GetType().Name} failed to shut down: {e}"); }
+        }
     }
 
     private static void Guard(Behaviour b, Action<Behaviour> hook)

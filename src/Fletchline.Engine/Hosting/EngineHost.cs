@@ -28,7 +28,7 @@ public abstract class EngineHost : IDisposable
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.Context);
         // Old-style resets still run while statics move into the world, under the new world.
-        using (Enter()) { Time.Reset(); Input.Reset(); Screen.Reset(); Application.Reset(); SceneManager.Reset(); LayerMask.ResetNames(); Engine.RaiseWorldReset(); }
+        using (Enter()) Engine.RaiseWorldReset();
     }
 
     /// <summary>
@@ -99,6 +99,8 @@ public abstract class EngineHost : IDisposable
             var end = World.EndOfFrameSystems;
             for (int i = 0; i < end.Count; i++) end[i].Tick();
             World.DestroyAll();
+            (World.Physics as IDisposable)?.Dispose();
+            World.DisposeStates();
         }
         finally { Engine.LeaveStep(outer); }
         World.IsTornDown = true;

@@ -11,8 +11,11 @@ public sealed class HeadlessHost : EngineHost
     public HeadlessHost(float dt = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920)
     {
         FixedDt = dt;
-        Screen.SetSize(screenWidth, screenHeight);
-        Application.isHeadless = true;
+        using (Enter())
+        {
+            Screen.SetSize(screenWidth, screenHeight);
+            Application.isHeadless = true;
+        }
     }
 
     private float _fixedDt;
@@ -56,11 +59,11 @@ public sealed class HeadlessHost : EngineHost
         for (int i = 0; i < frames; i++) Step();
     }
 
-    public void PointerDown(float x, float y) => Input.Enqueue(InputEvent.PointerDown(new Vector2(x, y)));
-    public void PointerMove(float x, float y) => Input.Enqueue(InputEvent.PointerMove(new Vector2(x, y)));
-    public void PointerUp(float x, float y) => Input.Enqueue(InputEvent.PointerUp(new Vector2(x, y)));
-    public void KeyDown(KeyCode key) => Input.Enqueue(InputEvent.KeyDown(key));
-    public void KeyUp(KeyCode key) => Input.Enqueue(InputEvent.KeyUp(key));
+    public void PointerDown(float x, float y) => Input.Enqueue(World, InputEvent.PointerDown(new Vector2(x, y)));
+    public void PointerMove(float x, float y) => Input.Enqueue(World, InputEvent.PointerMove(new Vector2(x, y)));
+    public void PointerUp(float x, float y) => Input.Enqueue(World, InputEvent.PointerUp(new Vector2(x, y)));
+    public void KeyDown(KeyCode key) => Input.Enqueue(World, InputEvent.KeyDown(key));
+    public void KeyUp(KeyCode key) => Input.Enqueue(World, InputEvent.KeyUp(key));
 
     /// <summary>A tap: down in one frame, up in the next.</summary>
     public void Tap(float x, float y)
@@ -86,5 +89,8 @@ public sealed class HeadlessHost : EngineHost
         Step();
     }
 
-    public void SetFocus(bool focused) => Application.SetFocus(focused);
+    public void SetFocus(bool focused)
+    {
+        using (Enter()) Application.SetFocus(focused);
+    }
 }

@@ -3,24 +3,40 @@ using System.Numerics;
 namespace Orvo.Engine;
 
 /// <summary>
-/// Scene-wide physics: settings, layer rules and queries (see Physics.Queries.cs). Settings go back to their
-/// defaults when a new engine world starts.
+/// Scene-wide physics: settings, layer rules and queries (see Physics.Queries.cs). Each world has its own settings.
 /// </summary>
 public static partial class Physics
 {
     public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
 
-    // Bit b of _ignoredLayers[a] is set when layers a and b pass through each other.
-    private static readonly int[] _ignoredLayers = new int[32];
-    private static readonly HashSet<long> _ignoredPairs = new();
+    private sealed class State
+    {
+        // Bit b of IgnoredLayers[a] is set when layers a and b pass through each other.
+        public readonly int[] IgnoredLayers = new int[32];
+        public readonly HashSet<long> IgnoredPairs = new();
+        public Vector3 Gravity = DefaultGravity;
+        public bool QueriesHitTriggers = true;
+    }
 
-    static Physics() => Engine.WorldReset += ResetSettings;
+    private static State S => Engine.State<State>();
+
+    private static int[] _ignoredLayers => S.IgnoredLayers;
+
+    private static HashSet<long> _ignoredPairs => S.IgnoredPairs;
 
     /// <summary>Acceleration of every body that uses gravity.</summary>
-    public static Vector3 gravity { get; set; } = DefaultGravity;
+    public static Vector3 gravity
+    {
+        get => S.Gravity;
+        set => S.Gravity = value;
+    }
 
     /// <summary>Whether queries report trigger colliders unless they say otherwise (true by default).</summary>
-    public static bool queriesHitTriggers { get; set; } = true;
+    public static bool queriesHitTriggers
+    {
+        get => S.QueriesHitTriggers;
+        set => S.QueriesHitTriggers = value;
+    }
 
     /// <summary>
     /// Makes colliders on the two layers pass through each other, and stops trigger callbacks between them.
@@ -68,14 +84,6 @@ public static partial class Physics
         int x = a.InstanceId, y = b.InstanceId;
         if (x > y) (x, y) = (y, x);
         return ((long)x << 32) | (uint)y;
-    }
-
-    internal static void ResetSettings()
-    {
-        gravity = DefaultGravity;
-        queriesHitTriggers = true;
-        Array.Clear(_ignoredLayers);
-        _ignoredPairs.Clear();
     }
 
     private static void CheckLayer(int layer)

@@ -9,15 +9,13 @@ namespace Orvo.Engine;
 /// host ticks it at frame step 4 (see PhysicsWorld.Step.cs). The other parts: Structure (what is live, bodies
 /// and shapes), Poses (transforms to the simulation and back), Triggers, Queries and Joints.
 /// </summary>
-internal sealed partial class PhysicsWorld : IFrameSystem
+internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 {
     /// <summary>The catch-up cap: at most this many fixed steps per frame; the rest of the backlog is dropped.</summary>
     internal const int MaxStepsPerFrame = 4;
 
     /// <summary>Substeps per fixed step: they keep ragdoll joints from stretching and overshooting.</summary>
     internal const int Substeps = 3;
-
-    private static PhysicsWorld? _live;
 
     private readonly World _scene;
     private readonly JitterWorld _world;
@@ -31,8 +29,6 @@ internal sealed partial class PhysicsWorld : IFrameSystem
     private int _seenStructure = -1;
     private bool _structureDirty = true;
     private bool _disposed;
-
-    static PhysicsWorld() => Engine.WorldReset += DisposeStale;
 
     private PhysicsWorld(World scene)
     {
@@ -56,11 +52,9 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         if (scene.Physics is PhysicsWorld existing) return existing;
         if (scene.Physics is not null)
             throw new InvalidOperationException("World.Physics already holds another system; the physics world cannot install itself.");
-        // One simulation per process, like the scene: a new world's physics replaces the last one's.
-        _live?.Dispose();
+        // One simulation per world; the world disposes it when its host shuts down.
         var created = new PhysicsWorld(scene);
         scene.Physics = created;
-        _live = created;
         return created;
     }
 
@@ -102,16 +96,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem
         SyncPoses(forStep: false);
     }
 
-    private static void DisposeStale()
-    {
-        if (_live is not null && !ReferenceEquals(_live._scene, Engine.World))
-        {
-            _live.Dispose();
-            _live = null;
-        }
-    }
-
-    private void Dispose()
+    public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;

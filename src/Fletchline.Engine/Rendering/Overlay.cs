@@ -3,12 +3,16 @@ namespace Orvo.Engine;
 /// <summary>The overlay pass: hands a painter to every <see cref="OverlayDrawer"/> in order.</summary>
 public static class Overlay
 {
-    private static readonly List<OverlayDrawer> _ordered = new(32);
+    private sealed class State
+    {
+        public readonly List<OverlayDrawer> Ordered = new(32);
+    }
 
     /// <summary>Paints all active drawers with <paramref name="painter"/>; a drawer that throws is logged and skipped.</summary>
     public static void Draw(IScreenPainter painter)
     {
         var all = ComponentRegistry<OverlayDrawer>.Live;
+        var _ordered = Engine.State<State>().Ordered;
         _ordered.Clear();
         for (int i = 0; i < all.Count; i++)
         {

@@ -11,41 +11,60 @@ public static class RenderSettings
     public const string SkyHorizonProperty = "_SkyHorizon";
     public const string SkyBottomProperty = "_SkyBottom";
 
-    static RenderSettings()
+    private sealed class State : IWorldCompaction
     {
-        Reset();
-        Engine.WorldReset += Reset;
+        public Color SkyTop = Color.FromHex("#5EB8FF");
+        public Color SkyHorizon = Color.FromHex("#CDEBFF");
+        public Color SkyBottom = Color.FromHex("#A7CBE8");
+        public Material? Skybox;
+        public bool Fog;
+        public Color FogColor = Color.FromHex("#CDEBFF");
+        public FogMode FogMode = FogMode.Linear;
+        public float FogStart = 30f;
+        public float FogEnd = 120f;
+        public float FogDensity = 0.01f;
+        public Color Ambient = new(0.62f, 0.66f, 0.74f);
+        public float AmbientIntensity = 1f;
+        public Light? Sun;
+
+        // A destroyed light must not stay reachable (or keep lighting) through the settings.
+        public void DropDestroyed()
+        {
+            if (Sun is { IsDestroyed: true }) Sun = null;
+        }
     }
 
+    private static State S => Engine.State<State>();
+
     /// <summary>Sky straight up.</summary>
-    public static Color skyTopColor { get; set; }
+    public static Color skyTopColor { get => S.SkyTop; set => S.SkyTop = value; }
 
     /// <summary>Sky at the horizon; the fog usually matches it so the far road melts into the sky.</summary>
-    public static Color skyHorizonColor { get; set; }
+    public static Color skyHorizonColor { get => S.SkyHorizon; set => S.SkyHorizon = value; }
 
     /// <summary>Below the horizon (seen only where no ground covers it).</summary>
-    public static Color skyBottomColor { get; set; }
+    public static Color skyBottomColor { get => S.SkyBottom; set => S.SkyBottom = value; }
 
     /// <summary>
     /// When set, the sky gradient comes from this material's <see cref="SkyTopProperty"/>,
     /// <see cref="SkyHorizonProperty"/> and <see cref="SkyBottomProperty"/> colours (each one it lacks
     /// falls back to the colour above). Sky presets are materials so they can be named and swapped.
     /// </summary>
-    public static Material? skybox { get; set; }
+    public static Material? skybox { get => S.Skybox; set => S.Skybox = value; }
 
-    public static bool fog { get; set; }
-    public static Color fogColor { get; set; }
-    public static FogMode fogMode { get; set; }
-    public static float fogStartDistance { get; set; }
-    public static float fogEndDistance { get; set; }
-    public static float fogDensity { get; set; }
+    public static bool fog { get => S.Fog; set => S.Fog = value; }
+    public static Color fogColor { get => S.FogColor; set => S.FogColor = value; }
+    public static FogMode fogMode { get => S.FogMode; set => S.FogMode = value; }
+    public static float fogStartDistance { get => S.FogStart; set => S.FogStart = value; }
+    public static float fogEndDistance { get => S.FogEnd; set => S.FogEnd = value; }
+    public static float fogDensity { get => S.FogDensity; set => S.FogDensity = value; }
 
     /// <summary>Light that reaches every surface from all sides.</summary>
-    public static Color ambientLight { get; set; }
-    public static float ambientIntensity { get; set; }
+    public static Color ambientLight { get => S.Ambient; set => S.Ambient = value; }
+    public static float ambientIntensity { get => S.AmbientIntensity; set => S.AmbientIntensity = value; }
 
     /// <summary>The light that lights the scene; null picks the first active <see cref="Light"/>.</summary>
-    public static Light? sun { get; set; }
+    public static Light? sun { get => S.Sun; set => S.Sun = value; }
 
     /// <summary>The sky gradient in effect (from <see cref="skybox"/> when set).</summary>
     public static void GetSkyGradient(out Color top, out Color horizon, out Color bottom)
@@ -76,22 +95,5 @@ public static class RenderSettings
                 float k = fogDensity * distance;
                 return 1 - MathF.Exp(-k * k);
         }
-    }
-
-    internal static void Reset()
-    {
-        skyTopColor = Color.FromHex("#5EB8FF");
-        skyHorizonColor = Color.FromHex("#CDEBFF");
-        skyBottomColor = Color.FromHex("#A7CBE8");
-        skybox = null;
-        fog = false;
-        fogColor = Color.FromHex("#CDEBFF");
-        fogMode = FogMode.Linear;
-        fogStartDistance = 30f;
-        fogEndDistance = 120f;
-        fogDensity = 0.01f;
-        ambientLight = new Color(0.62f, 0.66f, 0.74f);
-        ambientIntensity = 1f;
-        sun = null;
     }
 }

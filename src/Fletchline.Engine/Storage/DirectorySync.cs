@@ -10,7 +10,10 @@ internal static partial class DirectorySync
 {
     private const int O_RDONLY = 0;
     private const int O_CLOEXEC = 0x80000;
-    private static bool _reportedFailure;
+    private sealed class State
+    {
+        public bool ReportedFailure;
+    }
 
     // O_DIRECTORY differs between architectures: 0200000 on x86, 040000 on the ARM ports.
     private static int O_DIRECTORY => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x4000 : 0x10000;
@@ -35,8 +38,10 @@ internal static partial class DirectorySync
     // guarantee, so it is said once and the game goes on.
     private static void ReportOnce(string folder, int errno)
     {
-        if (_reportedFailure) return;
-        _reportedFailure = true;
+        // Once per world; with no host (a command-line tool) every failure is said.
+        var s = Engine.StateOrNull<State>();
+        if (s is { ReportedFailure: true }) return;
+        if (s is not null) s.ReportedFailure = true;
         Debug.LogWarning($"Could not sync the save folder '{folder}' (errno {errno}); saves are written but may not survive a power loss.");
     }
 

@@ -4,113 +4,140 @@ namespace Orvo.Engine;
 /// The platform's persistent string store, kept under "&lt;<see cref="Application.persistentDataPath"/>&gt;/prefs"
 /// (see <see cref="PrefsStore"/> for the file layout and its crash safety). Values written during a frame are
 /// written to disk at the end of that frame, when the host shuts down, and when the process exits; with no
-/// host running they are written at once. The game uses it from the main thread, but the process-exit save
-/// runs on another thread, possibly while the main thread still writes: every call holds one lock.
+/// host running they are written at once. Each world has its own store. The game uses it from the main thread,
+/// but the process-exit save runs on another thread, possibly while the main thread still writes: every call
+/// holds the world's store lock.
 /// </summary>
 public static class PlayerPrefs
 {
     public const string FolderName = "prefs";
 
-    private static readonly PrefsFlushSystem _flushSystem = new();
-    private static PrefsStore? _store;
-    private static string? _storeRoot;
-    private static World? _scheduledIn;
-    private static readonly object _gate = new();
-
-    static PlayerPrefs()
+    // One world's store. It is written when the world's host shuts down (the world disposes its states) and,
+    // while the world lives, at process exit: the runtime's exit event holds the store only until then.
+    private sealed class State : IDisposable
     {
-        Engine.WorldReset += Engine_WorldReset;
-        AppDomain.CurrentDomain.ProcessExit += CurrentDomain_ProcessExit;
+        public readonly object Gate = new();
+        public readonly PrefsFlushSystem FlushSystem = new();
+        public PrefsStore? Store;
+        public string? StoreRoot;
+        public bool Scheduled;
+        private bool _exitHooked;
+
+        public void Save()
+        {
+            lock (Gate) Store?.Flush();
+        }
+
+        public void HookExit()
+        {
+            if (_exitHooked) return;
+            _exitHooked = true;
+            AppDomain.CurrentDomain.ProcessExit += CurrentDomain_ProcessExit;
+        }
+
+        public void Dispose()
+        {
+            Save();
+            if (_exitHooked) AppDomain.CurrentDomain.ProcessExit -= CurrentDomain_ProcessExit;
+            _exitHooked = false;
+        }
+
+        private void CurrentDomain_ProcessExit(object? sender, EventArgs e) => Save();
     }
 
+    // With no host (a command-line tool) the store still works: values are written at once and the folder is
+    // opened for each call, so nothing outlives the call.
+    private static State S => Engine.StateOrNull<State>() ?? new State();
+
     /// <summary>The store of the current save folder. Changing the save folder writes the old store's values first.</summary>
-    public static PrefsStore Store
+    public static PrefsStore Store => StoreOf(S);
+
+    private static PrefsStore StoreOf(State s)
     {
-        get
+        string root = Application.persistentDataPath;
+        if (string.IsNullOrEmpty(root))
+            throw new InvalidOperationException("The save folder is not set: Application.persistentDataPath must be set before the store is used.");
+        lock (s.Gate)
         {
-            string root = Application.persistentDataPath;
-            if (string.IsNullOrEmpty(root))
-                throw new InvalidOperationException("The save folder is not set: Application.persistentDataPath must be set before the store is used.");
-            lock (_gate)
+            if (s.Store is null || !string.Equals(root, s.StoreRoot, StringComparison.Ordinal))
             {
-                if (_store is null || !string.Equals(root, _storeRoot, StringComparison.Ordinal))
-                {
-                    _store?.Flush();
-                    _store = new PrefsStore(Path.Combine(root, FolderName));
-                    _storeRoot = root;
-                }
-                return _store;
+                s.Store?.Flush();
+                s.Store = new PrefsStore(Path.Combine(root, FolderName));
+                s.StoreRoot = root;
+                if (Engine.World is not null) s.HookExit();
             }
+            return s.Store;
         }
     }
 
     /// <summary>The value of <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (_gate) return Store.GetString(key) ?? defaultValue;
+        var s = S;
+        lock (s.Gate) return StoreOf(s).GetString(key) ?? defaultValue;
     }
 
     public static void SetString(string key, string value)
     {
-        lock (_gate)
+        var s = S;
+        lock (s.Gate)
         {
-            Store.SetString(key, value);
-            ScheduleFlush();
+            StoreOf(s).SetString(key, value);
+            ScheduleFlush(s);
         }
     }
 
     public static bool HasKey(string key)
     {
-        lock (_gate) return Store.HasKey(key);
+        var s = S;
+        lock (s.Gate) return StoreOf(s).HasKey(key);
     }
 
     public static void DeleteKey(string key)
     {
-        lock (_gate)
+        var s = S;
+        lock (s.Gate)
         {
-            Store.DeleteKey(key);
-            ScheduleFlush();
+            StoreOf(s).DeleteKey(key);
+            ScheduleFlush(s);
         }
     }
 
     /// <inheritdoc cref="PrefsStore.TryRecover"/>
     public static bool TryRecover(string key, out string previous)
     {
-        lock (_gate) return Store.TryRecover(key, out previous);
+        var s = S;
+        lock (s.Gate) return StoreOf(s).TryRecover(key, out previous);
     }
 
     /// <summary>Writes pending values now.</summary>
-    public static void Save()
-    {
-        lock (_gate) _store?.Flush();
-    }
+    public static void Save() => Engine.StateOrNull<State>()?.Save();
 
     /// <summary>Writes pending values and lets go of the folder; the next use opens it afresh, as a new run would.</summary>
     public static void Close()
     {
-        lock (_gate)
+        var s = Engine.StateOrNull<State>();
+        if (s is null) return;
+        lock (s.Gate)
         {
-            _store?.Flush();
-            _store = null;
-            _storeRoot = null;
+            s.Store?.Flush();
+            s.Store = null;
+            s.StoreRoot = null;
         }
     }
 
-    private static void ScheduleFlush()
+    private static void ScheduleFlush(State s)
     {
         var world = Engine.World;
         if (world is null)
         {
             // No frame will come to write it.
-            Save();
+            s.Store?.Flush();
+            s.Dispose();
             return;
         }
-        if (ReferenceEquals(world, _scheduledIn)) return;
-        world.EndOfFrameSystems.Add(_flushSystem);
-        _scheduledIn = world;
+        if (s.Scheduled) return;
+        world.EndOfFrameSystems.Add(s.FlushSystem);
+        s.Scheduled = true;
     }
-
-    private static void Engine_WorldReset() => Save();
-
-    private static void CurrentDomain_ProcessExit(object? sender, EventArgs e) => Save();
 }

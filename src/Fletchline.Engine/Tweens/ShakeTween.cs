@@ -9,7 +9,11 @@ namespace Orvo.Engine.Tweens;
 /// </summary>
 internal sealed class ShakeTween : VibrationTween
 {
-    private static uint _nextSeed = 0x9E3779B9u;
+    // Each world draws its shakes from its own sequence, so a run shakes the same way whatever ran before it.
+    private sealed class Seeds
+    {
+        public uint Next = 0x9E3779B9u;
+    }
 
     private readonly Vector3 _strength;
     private readonly int _shakes;
@@ -24,8 +28,9 @@ internal sealed class ShakeTween : VibrationTween
         _shakes = Count(vibrato, duration, 2);
         _randomness = Math.Clamp(randomness / 180f, 0f, 1f);
         _fadeOut = fadeOut;
-        _nextSeed = _nextSeed * 1664525u + 1013904223u;
-        _seed = _nextSeed;
+        var seeds = Engine.State<Seeds>();
+        seeds.Next = seeds.Next * 1664525u + 1013904223u;
+        _seed = seeds.Next;
     }
 
     protected override Vector3 Offset(float u)

@@ -6,7 +6,16 @@ namespace Orvo.Engine.Tweens;
 public abstract partial class Tween
 {
     /// <summary>The ease of new tweens (sequences, punches and shakes start linear).</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase
+    {
+        get => Engine.StateOrNull<Defaults>()?.Ease ?? Ease.OutQuad;
+        set => Engine.State<Defaults>().Ease = value;
+    }
+
+    private sealed class Defaults
+    {
+        public Ease Ease = Ease.OutQuad;
+    }
 
     /// <summary>Moves to a world position.</summary>
     public static Tween Move(Transform transform, Vector3 endValue, float duration) =>

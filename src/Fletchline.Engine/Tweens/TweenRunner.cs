@@ -8,7 +8,10 @@ namespace Orvo.Engine.Tweens;
 /// </summary>
 public sealed class TweenRunner : IFrameSystem
 {
-    private static TweenRunner? _current;
+    private sealed class Slot
+    {
+        public TweenRunner? Runner;
+    }
     private static readonly Predicate<Tween> IsFinished = static t => t._killed || t._owner is not null;
 
     private readonly World _world;
@@ -20,12 +23,13 @@ public sealed class TweenRunner : IFrameSystem
     public static TweenRunner Require()
     {
         var world = Engine.RequireWorld();
-        if (_current is null || !ReferenceEquals(_current._world, world))
+        var slot = world.State<Slot>();
+        if (slot.Runner is null)
         {
-            _current = new TweenRunner(world);
-            world.LateSystems.Insert(0, _current);
+            slot.Runner = new TweenRunner(world);
+            world.LateSystems.Insert(0, slot.Runner);
         }
-        return _current;
+        return slot.Runner;
     }
 
     /// <summary>Tweens the runner is running (nested ones excluded).</summary>

@@ -4,8 +4,8 @@ using Orvo.Engine;
 namespace Fletchline.Tests.Persistence;
 
 /// <summary>
-/// Keeps every test of this assembly out of the real save folder: before any test runs, the engine's data
-/// path points at a throw-away folder of this process.
+/// Keeps every test of this assembly out of the real save folder: before any test runs, the environment names
+/// a throw-away folder of this process as the save folder, which every new world starts with.
 /// </summary>
 internal static class TestSaveFolder
 {
@@ -17,7 +17,7 @@ internal static class TestSaveFolder
     internal static void Initialize()
     {
         Directory.CreateDirectory(Root);
-        Application.persistentDataPath = Root;
+        Environment.SetEnvironmentVariable(Application.DataPathVariable, Root);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try { Directory.Delete(Root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
