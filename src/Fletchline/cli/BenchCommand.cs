@@ -19,6 +19,8 @@ public static class BenchCommand
     {
         var bench = new Command("bench", "Measure how fast things run.");
         bench.Subcommands.Add(CreateWindow());
+        bench.Subcommands.Add(HeadlessBenchCommand.CreateSoak());
+        bench.Subcommands.Add(HeadlessBenchCommand.CreateWorlds());
         return bench;
     }
 
