@@ -1,2 +1,2 @@
-// The engine keeps one world per process, as the platform does: hosts must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own host, and each host its own world: test classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false, MaxParallelThreads = 0)]

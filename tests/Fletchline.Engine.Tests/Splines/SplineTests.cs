@@ -209,22 +209,26 @@ public class SplineTests
         using var host = new HeadlessHost();
         var points = Road(200);
         var spline = Build(points);
-        spline.Clear();
-        foreach (var p in points) spline.Add(p);
-        spline.Refresh();
+        float sum = 0;
+        // The first pass builds the tables (and, in a fresh process, compiles the queries).
+        Work();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        spline.Clear();
-        foreach (var p in points) spline.Add(p);
-        spline.Refresh();
-        float sum = 0;
-        for (int i = 0; i < 100; i++)
-        {
-            float t = spline.DistanceToParameter(i * 30f);
-            sum += spline.GetWorldPoint(t).X + spline.GetWorldUp(t).Y + spline.GetWorldRotation(t).W + spline.ParameterToDistance(t);
-            sum += spline.GetNearestParameter(new Vector3(i, 0, i * 30));
-        }
+        Work();
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(float.IsFinite(sum));
+
+        void Work()
+        {
+            spline.Clear();
+            foreach (var p in points) spline.Add(p);
+            spline.Refresh();
+            for (int i = 0; i < 100; i++)
+            {
+                float t = spline.DistanceToParameter(i * 30f);
+                sum += spline.GetWorldPoint(t).X + spline.GetWorldUp(t).Y + spline.GetWorldRotation(t).W + spline.ParameterToDistance(t);
+                sum += spline.GetNearestParameter(new Vector3(i, 0, i * 30));
+            }
+        }
     }
 }
