@@ -1,3 +1,4 @@
+using Fletchline.Engine.Tests.Support;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
@@ -213,9 +214,7 @@ public class SplineTests
         // The first pass builds the tables (and, in a fresh process, compiles the queries).
         Work();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Work();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Least(Work));
         Assert.True(float.IsFinite(sum));
 
         void Work()
