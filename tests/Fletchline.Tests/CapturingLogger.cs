@@ -2,14 +2,11 @@ using Orvo.Fletchline;
 
 namespace Fletchline.Tests;
 
-/// <summary>Collects what the game logs, with the switch on, and restores the default logger afterwards.</summary>
-public sealed class CapturingLogger : ILogger, IDisposable
+/// <summary>Collects what the game logs, with the switch on, for the rest of the current host's run.</summary>
+public sealed class CapturingLogger : ILogger
 {
-    private readonly bool _wasEnabled;
-
     public CapturingLogger()
     {
-        _wasEnabled = Logger.Enabled;
         Logger.Enabled = true;
         Logger.SetLogger(this);
     }
@@ -21,10 +18,4 @@ public sealed class CapturingLogger : ILogger, IDisposable
     public void Log(object message, Orvo.Engine.Object? context) => Lines.Add(message.ToString()!);
     public void LogWarning(object message, Orvo.Engine.Object? context) => Warnings.Add(message.ToString()!);
     public void LogError(object message, Orvo.Engine.Object? context) => Errors.Add(message.ToString()!);
-
-    public void Dispose()
-    {
-        Logger.SetLogger(new Debugger());
-        Logger.Enabled = _wasEnabled;
-    }
 }

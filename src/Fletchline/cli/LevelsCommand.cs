@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Orvo.Engine;
 
 namespace Orvo.Fletchline;
 
@@ -40,7 +41,21 @@ public static class LevelsCommand
         return show;
     }
 
-    internal static int Validate(string? dir, TextWriter output, TextWriter error)
+    // The catalogue belongs to a run: from the command line the command makes a headless one of its own; started
+    // from inside a running host (a test), it reads that host's catalogue.
+    private static int InWorld(Func<int> command)
+    {
+        if (Orvo.Engine.Engine.World is not null) return command();
+        using var host = new HeadlessHost();
+        return command();
+    }
+
+    internal static int Validate(string? dir, TextWriter output, TextWriter error) => InWorld(() => ValidateFolder(dir, output, error));
+
+    internal static int Show(int number, bool json, TextWriter output, TextWriter error, bool track = false) =>
+        InWorld(() => ShowLevel(number, json, output, error, track));
+
+    private static int ValidateFolder(string? dir, TextWriter output, TextWriter error)
     {
         var folder = dir ?? LevelManager.Folder;
         if (!FileSystem.TryGetLocalPath(folder, out var local) || !Directory.Exists(local))
@@ -76,7 +91,7 @@ public static class LevelsCommand
         return problems > 0 ? Cli.Failure : Cli.Ok;
     }
 
-    internal static int Show(int number, bool json, TextWriter output, TextWriter error, bool track = false)
+    private static int ShowLevel(int number, bool json, TextWriter output, TextWriter error, bool track)
     {
         if (number < 1)
         {

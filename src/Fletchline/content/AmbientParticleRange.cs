@@ -21,18 +21,27 @@ public sealed class AmbientParticleRange : MonoBehaviour
         _prewarm = GetComponentInChildren<ParticlePrewarm>(true);
     }
 
-    private static Camera? _frameCamera;
-    private static int _frameCameraFrame = -1;
-
     // Every ambient effect along the track asks each frame; the answer is the same for all of them.
+    private sealed class FrameCamera : IWorldCompaction
+    {
+        public Camera? Camera;
+        public int Frame = -1;
+
+        public void DropDestroyed()
+        {
+            if (Camera is { IsDestroyed: true }) Camera = null;
+        }
+    }
+
     private static Camera? MainCameraThisFrame()
     {
-        if (_frameCameraFrame != Time.frameCount || !Exists(_frameCamera))
+        var cached = Orvo.Engine.Engine.State<FrameCamera>();
+        if (cached.Frame != Time.frameCount || !Exists(cached.Camera))
         {
-            _frameCamera = Camera.main;
-            _frameCameraFrame = Time.frameCount;
+            cached.Camera = Camera.main;
+            cached.Frame = Time.frameCount;
         }
-        return _frameCamera;
+        return cached.Camera;
     }
 
     protected override void LateUpdate()

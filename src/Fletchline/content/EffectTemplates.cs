@@ -12,14 +12,14 @@ public static class EffectTemplates
 {
     public static readonly string[] ConfettiNames = ["Confetti Star", "Confetti Ember", "Confetti Moon", "Confetti StarUI"];
 
-    private static Texture2D? _star, _paper, _moon, _flake;
+    // Shared content: drawn once per process and never changed afterwards, so every host's templates use the same textures.
+    private static readonly Lazy<Texture2D> StarTexture = new(EffectTextures.Star);
+    private static readonly Lazy<Texture2D> PaperTexture = new(EffectTextures.Paper);
+    private static readonly Lazy<Texture2D> MoonTexture = new(EffectTextures.Moon);
+    private static readonly Lazy<Texture2D> FlakeTexture = new(EffectTextures.Flake);
 
     public static void Register()
     {
-        _star = EffectTextures.Star();
-        _paper = EffectTextures.Paper();
-        _moon = EffectTextures.Moon();
-        _flake = EffectTextures.Flake();
         Resources.RegisterPrefab(TrackParticleSystem.SnowName, Snow);
         Resources.RegisterPrefab(TrackParticleSystem.SmokeName, Smoke);
         Resources.RegisterPrefab(ConfettiNames[0], StarConfetti);
@@ -57,7 +57,7 @@ public static class EffectTemplates
         ps.startColor2 = new Color(0.88f, 0.93f, 1f, 0.7f);
         ps.startRotationSpeed = new Vector2(-60f, 60f);
         ps.gravityModifier = 0.004f;
-        ps.texture = _flake;
+        ps.texture = FlakeTexture.Value;
         emitter.AddComponent<ParticlePrewarm>().seconds = 7f;
         go.AddComponent<AmbientParticleRange>();
         return go;
@@ -87,7 +87,7 @@ public static class EffectTemplates
     }
 
     private static GameObject StarConfetti() =>
-        Burst("Confetti Star", _star, Color.FromHex("#FFD724"), Color.FromHex("#FFF3A0"), count: 70, size: new(0.22f, 0.42f), speed: new(7f, 12f));
+        Burst("Confetti Star", StarTexture.Value, Color.FromHex("#FFD724"), Color.FromHex("#FFF3A0"), count: 70, size: new(0.22f, 0.42f), speed: new(7f, 12f));
 
     private static GameObject EmberConfetti()
     {
@@ -100,11 +100,11 @@ public static class EffectTemplates
     }
 
     private static GameObject MoonConfetti() =>
-        Burst("Confetti Moon", _moon, Color.FromHex("#BFD7FF"), Color.FromHex("#F2F6FF"), count: 40, size: new(0.3f, 0.5f), speed: new(6f, 10f));
+        Burst("Confetti Moon", MoonTexture.Value, Color.FromHex("#BFD7FF"), Color.FromHex("#F2F6FF"), count: 40, size: new(0.3f, 0.5f), speed: new(6f, 10f));
 
     private static GameObject StarUIConfetti()
     {
-        var go = Burst("Confetti StarUI", _paper, Color.FromHex("#FF4F6A"), Color.FromHex("#3FB8FF"), count: 120, size: new(0.2f, 0.34f), speed: new(8f, 14f));
+        var go = Burst("Confetti StarUI", PaperTexture.Value, Color.FromHex("#FF4F6A"), Color.FromHex("#3FB8FF"), count: 120, size: new(0.2f, 0.34f), speed: new(8f, 14f));
         go.GetComponent<ParticleSystem>()!.shapeAngle = 55f;
         return go;
     }

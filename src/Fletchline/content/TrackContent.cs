@@ -18,12 +18,17 @@ public static class TrackContent
     public const float BendingRingStep = 2f;
     public const float StraightRingStep = 4f;
 
-    private static Material? _road, _finishRoad;
+    // Shared content: built from code once per process and never changed afterwards (a scoring block tints
+    // a copy of its material, never the shared one), so every host's templates may hand out the same objects.
+    private static readonly Lazy<Material> RoadMaterial = new(static () => new Material("Road") { mainTexture = RoadLook.RoadTexture() });
+    private static readonly Lazy<Material> FinishRoadMaterial = new(static () => new Material("FinishRoad") { mainTexture = RoadLook.FinishTexture() });
+    private static readonly Lazy<Mesh> ScoringBlockMesh = new(TrackModels.ScoringBlock);
+    private static readonly Lazy<Material> ScoringMaterial = new(static () => new Material("ScoringBlock"));
+    private static readonly Lazy<Mesh> UmbrellaMesh = new(TrackModels.Umbrella);
+    private static readonly Lazy<Material> UmbrellaMaterial = new(static () => new Material("Umbrella"));
 
     public static void Register()
     {
-        _road = new Material("Road") { mainTexture = RoadLook.RoadTexture() };
-        _finishRoad = new Material("FinishRoad") { mainTexture = RoadLook.FinishTexture() };
         Resources.RegisterPrefab(UmbrellaResource, Umbrella);
         Resources.RegisterPrefab(TrackManagerResource, TrackManagerObject);
     }
@@ -73,7 +78,7 @@ public static class TrackContent
         bool finish = typeof(T) == typeof(FinishGenerator);
         bool gap = typeof(T) == typeof(EmptyGenerator);
         var builder = generator.AddModule(new VolumeBuilder { Step = straight ? StraightRingStep : BendingRingStep });
-        var material = finish ? _finishRoad : _road;
+        var material = finish ? FinishRoadMaterial.Value : RoadMaterial.Value;
         builder.MaterialSettings.UVScale = new Vector2(1f, 1f / (finish ? RoadLook.FinishPeriod : RoadLook.RoadPeriod));
         builder.MaterialSettings.Material = material;
         var renderer = go.AddComponent<MeshRenderer>();
@@ -127,26 +132,20 @@ public static class TrackContent
         go.AddComponent<ScoringBlock>();
         var visual = Child(go, "Block");
         var renderer = visual.AddComponent<MeshRenderer>();
-        renderer.mesh = _scoringBlock ??= TrackModels.ScoringBlock();
-        renderer.sharedMaterial = _scoringMaterial ??= new Material("ScoringBlock");
+        renderer.mesh = ScoringBlockMesh.Value;
+        renderer.sharedMaterial = ScoringMaterial.Value;
         return go;
     }
-
-    private static Mesh? _scoringBlock;
-    private static Material? _scoringMaterial;
 
     private static GameObject Umbrella()
     {
         var go = new GameObject(UmbrellaResource);
         var model = Child(go, "Model");
         var renderer = model.AddComponent<MeshRenderer>();
-        renderer.mesh = _umbrella ??= TrackModels.Umbrella();
-        renderer.sharedMaterial = _umbrellaMaterial ??= new Material("Umbrella");
+        renderer.mesh = UmbrellaMesh.Value;
+        renderer.sharedMaterial = UmbrellaMaterial.Value;
         return go;
     }
-
-    private static Mesh? _umbrella;
-    private static Material? _umbrellaMaterial;
 
     /// <summary>A scenery prop template; all copies share one mesh and one material.</summary>
     private static Prefab Prop(string id, Mesh mesh)

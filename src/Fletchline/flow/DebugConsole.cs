@@ -12,12 +12,18 @@ public static class DebugConsole
 {
     public const string RootName = "DebugConsole";
 
-    private static GameObject? _root;
+    private sealed class State : IWorldCompaction
+    {
+        public GameObject? Root;
 
-    static DebugConsole() => Orvo.Engine.Engine.WorldReset += Engine_WorldReset;
+        public void DropDestroyed()
+        {
+            if (Root is { IsDestroyed: true }) Root = null;
+        }
+    }
 
     /// <summary>The console's root object, or null before <see cref="Initialize"/> (or once it was destroyed).</summary>
-    public static GameObject? Root => Object.Exists(_root) ? _root : null;
+    public static GameObject? Root => Orvo.Engine.Engine.State<State>().Root is { IsDestroyed: false } root ? root : null;
 
     public static bool IsInitialized => Root is not null;
 
@@ -28,11 +34,9 @@ public static class DebugConsole
         var root = new GameObject(RootName);
         root.AddComponent<DebugConsoleOverlay>();
         Object.DontDestroyOnLoad(root);
-        _root = root;
+        Orvo.Engine.Engine.State<State>().Root = root;
     }
 
     /// <summary>Shows or hides the root object; nothing before <see cref="Initialize"/>.</summary>
     public static void SetRootActive(bool active) => Root?.SetActive(active);
-
-    private static void Engine_WorldReset() => _root = null;
 }

@@ -1,12 +1,13 @@
 namespace Orvo.Fletchline;
 
-/// <summary>A process-wide bus reached through <see cref="Instance"/>; each instance owns one <see cref="Messenger"/>.</summary>
+/// <summary>A bus of the run reached through <see cref="Instance"/>, one per host's world; each instance owns one <see cref="Messenger"/>.</summary>
 public abstract class BaseAggregator<T> : IMessageAggregator where T : BaseAggregator<T>, new()
 {
-    private static T? _instance;
     private readonly Messenger _messenger = new();
 
-    public static T Instance => _instance ??= new T();
+    // The bus itself is the world's state object for its type: made on first use, dropped with the world.
+    // Without a host there is no run and no scene to listen (a record read by a tool): a bus nobody else reaches.
+    public static T Instance => Orvo.Engine.Engine.StateOrNull<T>() ?? new T();
 
     public Messenger Messenger => _messenger;
 

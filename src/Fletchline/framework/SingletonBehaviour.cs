@@ -9,23 +9,19 @@ namespace Orvo.Fletchline;
 /// </summary>
 public abstract class SingletonBehaviour<T> : BaseBehaviour where T : SingletonBehaviour<T>
 {
-    private static T? _instance;
-    private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
-    // Once the instance has been kept across loads, later lookups would only find it and keep it again:
-    // they skip the scene-wide count, which would otherwise walk every component on every lookup.
-    private static bool _instanceKept;
-
-    static SingletonBehaviour() => Orvo.Engine.Engine.WorldReset += ResetForNewWorld;
-
-    // A new engine world (a new host) is a new run of the process as far as the scene is concerned.
-    private static void ResetForNewWorld()
+    // One per closed type and world: a new host is a new run as far as the scene is concerned.
+    private sealed class State : IWorldCompaction
     {
-        lock (_lock)
+        public T? Instance;
+        public bool ApplicationIsQuitting;
+        // Once the instance has been kept across loads, later lookups would only find it and keep it again:
+        // they skip the scene-wide count, which would otherwise walk every component on every lookup.
+        public bool InstanceKept;
+
+        // A destroyed instance is never handed out again (lookups answer null from then on): let it go.
+        public void DropDestroyed()
         {
-            _instance = null;
-            _instanceKept = false;
-            applicationIsQuitting = false;
+            if (Instance is { IsDestroyed: true }) Instance = null;
         }
     }
 
@@ -33,38 +29,36 @@ public abstract class SingletonBehaviour<T> : BaseBehaviour where T : SingletonB
     {
         get
         {
-            if (applicationIsQuitting) return null;
-            lock (_lock)
+            var state = Orvo.Engine.Engine.State<State>();
+            if (state.ApplicationIsQuitting) return null;
+            if (state.InstanceKept && Exists(state.Instance)) return state.Instance;
+            if (!Exists(state.Instance))
             {
-                if (_instanceKept && Exists(_instance)) return _instance;
-                if (!Exists(_instance))
-                {
-                    _instance = FindObjectOfType<T>();
-                    _instanceKept = false;
-                }
-                int count = FindObjectsOfType<T>().Count;
-                if (count <= 1)
-                {
-                    if (!Exists(_instance))
-                    {
-                        var go = new GameObject("(singleton) " + typeof(T).FullName);
-                        _instance = (T)go.AddComponent(typeof(T));
-                        DontDestroyOnLoad(go);
-                    }
-                    else
-                    {
-                        DontDestroyOnLoad(_instance!.gameObject);
-                    }
-                    _instanceKept = true;
-                }
-                return _instance;
+                state.Instance = FindObjectOfType<T>();
+                state.InstanceKept = false;
             }
+            int count = FindObjectsOfType<T>().Count;
+            if (count <= 1)
+            {
+                if (!Exists(state.Instance))
+                {
+                    var go = new GameObject("(singleton) " + typeof(T).FullName);
+                    state.Instance = (T)go.AddComponent(typeof(T));
+                    DontDestroyOnLoad(go);
+                }
+                else
+                {
+                    DontDestroyOnLoad(state.Instance!.gameObject);
+                }
+                state.InstanceKept = true;
+            }
+            return state.Instance;
         }
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        applicationIsQuitting = true;
+        Orvo.Engine.Engine.State<State>().ApplicationIsQuitting = true;
     }
 }

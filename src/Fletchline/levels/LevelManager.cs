@@ -3,7 +3,7 @@ namespace Orvo.Fletchline;
 /// <summary>
 /// The level catalogue: every level of the files listed in the catalogue folder's index, in index order and
 /// then file order, with the first ones replaced by the remote level list when one is set. Built once per
-/// process on the first lookup.
+/// run (per host) on the first lookup.
 /// </summary>
 /// <remarks>
 /// A level past the catalogue is one of the designed levels renumbered (<see cref="RandomLevel"/>). The
@@ -17,39 +17,56 @@ public static class LevelManager
     /// <summary>The remote setting that may replace the first catalogue levels.</summary>
     public const string RemoteLevelsKey = "LevelData_1_50";
 
-    private static readonly List<LevelData> _levels = new();
-    private static readonly List<LevelData> _designed = new();
-    private static readonly Dictionary<int, LevelData> _extra = new();
-    private static readonly Dictionary<LevelData, int> _origins = new(ReferenceEqualityComparer.Instance);
-    private static bool _isInitialized;
+    // The catalogue of one run: a new host reads the folder (and the remote list) again on its first lookup.
+    private sealed class State
+    {
+        public readonly List<LevelData> Levels = new();
+        public readonly List<LevelData> Designed = new();
+        public readonly Dictionary<int, LevelData> Extra = new();
+        public readonly Dictionary<LevelData, int> Origins = new(ReferenceEqualityComparer.Instance);
+        public bool IsInitialized;
+        public Func<string?>? RemoteLevelText;
+        public string? CatalogueFolder;
+    }
+
+    private static State Current => Orvo.Engine.Engine.State<State>();
 
     /// <summary>The catalogue, in catalogue order. Empty until the first lookup.</summary>
-    public static IReadOnlyList<LevelData> Levels => _levels;
+    public static IReadOnlyList<LevelData> Levels => Current.Levels;
 
     /// <summary>
     /// The text of the remote setting <see cref="RemoteLevelsKey"/>, or null when the remote configuration
     /// is not available. Start-up connects it; unset, the shipped catalogue is used as it is.
     /// </summary>
-    public static Func<string?>? RemoteLevelText { get; set; }
+    public static Func<string?>? RemoteLevelText
+    {
+        get => Current.RemoteLevelText;
+        set => Current.RemoteLevelText = value;
+    }
 
     /// <summary>The catalogue folder; null means the engine's streaming-assets folder.</summary>
-    public static string? CatalogueFolder { get; set; }
+    public static string? CatalogueFolder
+    {
+        get => Current.CatalogueFolder;
+        set => Current.CatalogueFolder = value;
+    }
 
     public static string Folder => CatalogueFolder ?? Orvo.Engine.Application.streamingAssetsPath;
 
     /// <summary>(Re)builds the catalogue from the folder and the remote level list.</summary>
     public static void Initialize()
     {
-        _levels.Clear();
-        _designed.Clear();
-        _extra.Clear();
-        _origins.Clear();
+        var state = Current;
+        state.Levels.Clear();
+        state.Designed.Clear();
+        state.Extra.Clear();
+        state.Origins.Clear();
         foreach (var file in LevelFolderReader.Read(Folder, Warn, out _))
-            _levels.AddRange(file.Data.Levels);
-        ApplyRemoteLevels();
-        WarnDuplicateIds();
-        foreach (var level in _levels) _designed.Add(level.Clone());
-        _isInitialized = true;
+            state.Levels.AddRange(file.Data.Levels);
+        ApplyRemoteLevels(state);
+        WarnDuplicateIds(state.Levels);
+        foreach (var level in state.Levels) state.Designed.Add(level.Clone());
+        state.IsInitialized = true;
     }
 
     /// <summary>The parsed level file, or nothing when it is missing, empty or does not parse.</summary>
@@ -59,14 +76,16 @@ public static class LevelManager
     public static LevelData? FindLevelData(int id)
     {
         EnsureInitialized();
-        foreach (var level in _levels)
+        var state = Current;
+        foreach (var level in state.Levels)
             if (level.ID == id) return level;
-        if (_extra.TryGetValue(id, out var extra)) return extra;
+        if (state.Extra.TryGetValue(id, out var extra)) return extra;
         // A designed level renumbered by a draw no longer answers to its own number: give a copy of it.
-        for (int i = 0; i < _designed.Count; i++)
+        var designed = state.Designed;
+        for (int i = 0; i < designed.Count; i++)
         {
-            if (_designed[i].ID != id) continue;
-            return Remember(id, _designed[i].Clone(), id);
+            if (designed[i].ID != id) continue;
+            return Remember(id, designed[i].Clone(), id);
         }
         return null;
     }
@@ -81,47 +100,40 @@ public static class LevelManager
     /// <summary>The number of the designed level that <paramref name="level"/> was made from, when it was renumbered or copied.</summary>
     public static int? GetDesignedID(LevelData level)
     {
-        if (_origins.TryGetValue(level, out var origin)) return origin;
-        for (int i = 0; i < _levels.Count; i++)
-            if (ReferenceEquals(_levels[i], level)) return _designed[i].ID;
+        var state = Current;
+        if (state.Origins.TryGetValue(level, out var origin)) return origin;
+        for (int i = 0; i < state.Levels.Count; i++)
+            if (ReferenceEquals(state.Levels[i], level)) return state.Designed[i].ID;
         return null;
     }
 
     internal static void EnsureInitialized()
     {
-        if (!_isInitialized) Initialize();
+        if (!Current.IsInitialized) Initialize();
     }
 
     /// <summary>The designed levels as loaded, by catalogue position (never handed out).</summary>
-    internal static IReadOnlyList<LevelData> Designed => _designed;
+    internal static IReadOnlyList<LevelData> Designed => Current.Designed;
 
-    internal static LevelData Entry(int position) => _levels[position];
+    internal static LevelData Entry(int position) => Current.Levels[position];
 
-    internal static bool TryGetExtra(int id, out LevelData level) => _extra.TryGetValue(id, out level!);
+    internal static bool TryGetExtra(int id, out LevelData level) => Current.Extra.TryGetValue(id, out level!);
 
     internal static LevelData Remember(int id, LevelData level, int? designedId)
     {
+        var state = Current;
         level.ID = id;
-        _extra[id] = level;
-        if (designedId is int origin) _origins[level] = origin;
+        state.Extra[id] = level;
+        if (designedId is int origin) state.Origins[level] = origin;
         return level;
-    }
-
-    /// <summary>Forgets the catalogue; the next lookup builds it again (tests).</summary>
-    internal static void Reset()
-    {
-        _levels.Clear();
-        _designed.Clear();
-        _extra.Clear();
-        _origins.Clear();
-        _isInitialized = false;
     }
 
     internal static void Warn(string message) => Logger.LogWarning("Level catalogue: " + message);
 
-    private static void ApplyRemoteLevels()
+    private static void ApplyRemoteLevels(State state)
     {
-        var text = RemoteLevelText?.Invoke();
+        var levels = state.Levels;
+        var text = state.RemoteLevelText?.Invoke();
         if (string.IsNullOrWhiteSpace(text)) return;
         if (!LevelJson.TryDeserialize<LevelsData>(text, out var remote, out var error) || remote?.Levels is null)
         {
@@ -136,24 +148,24 @@ public static class LevelManager
                 Warn($"remote level {i + 1} is null, the shipped level at that place is kept");
                 continue;
             }
-            if (i < _levels.Count)
+            if (i < levels.Count)
             {
-                _levels[i] = level;
+                levels[i] = level;
                 continue;
             }
             // Past the shipped catalogue there is no place to replace: a remote level extends the catalogue
             // only when its number is new, otherwise it could never be found.
-            if (_levels.Exists(l => l.ID == level.ID))
+            if (levels.Exists(l => l.ID == level.ID))
                 Warn($"remote level {i + 1} (ID {level.ID}) lies past the catalogue and its ID is taken, it is ignored");
             else
-                _levels.Add(level);
+                levels.Add(level);
         }
     }
 
-    private static void WarnDuplicateIds()
+    private static void WarnDuplicateIds(List<LevelData> levels)
     {
         var seen = new HashSet<int>();
-        foreach (var level in _levels)
+        foreach (var level in levels)
             if (!seen.Add(level.ID))
                 Warn($"level ID {level.ID} is listed more than once; only the first is played");
     }

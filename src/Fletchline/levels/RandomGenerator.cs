@@ -1,7 +1,7 @@
 namespace Orvo.Fletchline;
 
 /// <summary>
-/// The process-wide random source. A seeded draw continues the sequence of its seed as long as nobody
+/// The game's random source, one per run (per host). A seeded draw continues the sequence of its seed as long as nobody
 /// draws with another seed (or unseeded) in between; a draw with a new seed restarts from the beginning of
 /// that seed's sequence. This is what makes a level reproducible: the track lays all its bends in one
 /// unbroken sequence of the level seed. Unseeded draws re-seed from the clock on every call, so two of them
@@ -10,42 +10,42 @@ namespace Orvo.Fletchline;
 /// </summary>
 public static class RandomGenerator
 {
-    /// <summary>Milliseconds since the machine started; replaceable so tests can stop the clock.</summary>
-    internal static Func<int> Clock = static () => Environment.TickCount;
+    private sealed class State
+    {
+        public Func<int> Clock = static () => Environment.TickCount;
+        public int Seed;
+        public KnuthRandom Rnd;
 
-    private static int _seed = Clock();
-    private static KnuthRandom _rnd = new(_seed);
+        public State()
+        {
+            Seed = Clock();
+            Rnd = new KnuthRandom(Seed);
+        }
+    }
+
+    private static State Current => Orvo.Engine.Engine.State<State>();
+
+    /// <summary>Milliseconds since the machine started; replaceable so tests can stop the clock.</summary>
+    internal static Func<int> Clock
+    {
+        get => Current.Clock;
+        set => Current.Clock = value;
+    }
 
     /// <summary>The seed the generator was last created with.</summary>
-    public static int GetSeed() => _seed;
+    public static int GetSeed() => Current.Seed;
 
     /// <summary>A float in [min, max).</summary>
-    public static float Next(float min, float max)
-    {
-        ReseedFromClock();
-        return Draw(min, max);
-    }
+    public static float Next(float min, float max) => Draw(ReseedFromClock(), min, max);
 
     /// <summary>A float in [min, max) from the sequence of <paramref name="seed"/>.</summary>
-    public static float Next(float min, float max, int seed)
-    {
-        UseSeed(seed);
-        return Draw(min, max);
-    }
+    public static float Next(float min, float max, int seed) => Draw(UseSeed(seed), min, max);
 
     /// <summary>An integer in [min, max); equal bounds give min; max below min throws.</summary>
-    public static int Next(int min, int max)
-    {
-        ReseedFromClock();
-        return _rnd.Next(min, max);
-    }
+    public static int Next(int min, int max) => ReseedFromClock().Next(min, max);
 
     /// <summary>An integer in [min, max) from the sequence of <paramref name="seed"/>.</summary>
-    public static int Next(int min, int max, int seed)
-    {
-        UseSeed(seed);
-        return _rnd.Next(min, max);
-    }
+    public static int Next(int min, int max, int seed) => UseSeed(seed).Next(min, max);
 
     /// <summary>A float in [0, 1).</summary>
     public static float Value() => Next(0f, 1f);
@@ -59,31 +59,33 @@ public static class RandomGenerator
     /// <summary>−1 or +1 from the sequence of <paramref name="seed"/>.</summary>
     public static int GetRandomSign(int seed) => Next(0, 2, seed) * 2 - 1;
 
-    /// <summary>Starts over from <paramref name="seed"/> as if the process had just begun with it.</summary>
-    internal static void Reset(int seed)
+    /// <summary>Starts over from <paramref name="seed"/> as if the run had just begun with it.</summary>
+    internal static void Reset(int seed) => Restart(Current, seed);
+
+    private static KnuthRandom UseSeed(int seed)
     {
-        _seed = seed;
-        _rnd = new KnuthRandom(seed);
+        var state = Current;
+        if (seed != state.Seed) Restart(state, seed);
+        return state.Rnd;
     }
 
-    private static void UseSeed(int seed)
+    private static KnuthRandom ReseedFromClock()
     {
-        if (seed == _seed) return;
-        _seed = seed;
-        _rnd = new KnuthRandom(seed);
+        var state = Current;
+        return Restart(state, state.Clock());
     }
 
-    private static void ReseedFromClock()
+    private static KnuthRandom Restart(State state, int seed)
     {
-        _seed = Clock();
-        _rnd = new KnuthRandom(_seed);
+        state.Seed = seed;
+        return state.Rnd = new KnuthRandom(seed);
     }
 
     // The draw closest to 1 (2147483646 / 2147483647) rounds to exactly 1 in single precision, which
     // would put the result on the excluded upper bound; it is kept just below it instead.
-    private static float Draw(float min, float max)
+    private static float Draw(KnuthRandom rnd, float min, float max)
     {
-        var value = (float)(min + _rnd.NextDouble() * (max - min));
+        var value = (float)(min + rnd.NextDouble() * (max - min));
         return value >= max && max > min ? MathF.BitDecrement(max) : value;
     }
 }

@@ -19,7 +19,7 @@ public static class RandomLevel
         var designed = LevelManager.Designed;
 
         // The draw runs over the numbers the designed levels were loaded with, so earlier renumbering in
-        // this process cannot change which layout a number gets. Every level 1 is left out: renumbering the
+        // this run cannot change which layout a number gets. Every level 1 is left out: renumbering the
         // first level would take it away from new players.
         var positions = new List<int>(designed.Count);
         for (int i = 0; i < designed.Count; i++)

@@ -1,7 +1,7 @@
 namespace Orvo.Fletchline;
 
 /// <summary>
-/// The five records the whole game shares, each read once and then kept for the run. The first access to
+/// The five records the whole game shares, each read once and then kept for the run (the host's world). The first access to
 /// <see cref="Level"/> applies the level start-up rules: a level won before the game was closed moves the
 /// player on to the next level; anything else (lost, unfinished) is played again.
 /// </summary>
@@ -10,31 +10,35 @@ public static class PlayerData
     /// <summary>Seconds the tutorial's enemies wait: in practice, no time limit.</summary>
     public const float TutorialInteractionDuration = 6000f;
 
-    private static LevelPrefsData? _level;
-    private static SettingsPrefsData? _settingsData;
-    private static GamePrefsData? _gameData;
-    private static CustomizationPrefsData? _customization;
-    private static CollectedPrefsData? _collected;
+    // A new host is a new run of the game: its world reads the records from the store again.
+    private sealed class State
+    {
+        public LevelPrefsData? Level;
+        public SettingsPrefsData? SettingsData;
+        public GamePrefsData? GameData;
+        public CustomizationPrefsData? Customization;
+        public CollectedPrefsData? Collected;
+    }
 
-    // A new engine world is a new run of the game: records are read again from the store.
-    static PlayerData() => Orvo.Engine.Engine.WorldReset += Engine_WorldReset;
+    private static State Current => Orvo.Engine.Engine.State<State>();
 
     public static LevelPrefsData Level
     {
         get
         {
-            if (_level is null) StartLevel();
-            return _level!;
+            var state = Current;
+            if (state.Level is null) StartLevel(state);
+            return state.Level!;
         }
     }
 
-    public static SettingsPrefsData SettingsData => _settingsData ??= JsonPrefs.Read<SettingsPrefsData>();
+    public static SettingsPrefsData SettingsData => Current.SettingsData ??= JsonPrefs.Read<SettingsPrefsData>();
 
-    public static GamePrefsData GameData => _gameData ??= JsonPrefs.Read<GamePrefsData>();
+    public static GamePrefsData GameData => Current.GameData ??= JsonPrefs.Read<GamePrefsData>();
 
-    public static CustomizationPrefsData Customization => _customization ??= JsonPrefs.Read<CustomizationPrefsData>();
+    public static CustomizationPrefsData Customization => Current.Customization ??= JsonPrefs.Read<CustomizationPrefsData>();
 
-    public static CollectedPrefsData Collected => _collected ??= JsonPrefs.Read<CollectedPrefsData>();
+    public static CollectedPrefsData Collected => Current.Collected ??= JsonPrefs.Read<CollectedPrefsData>();
 
     /// <summary>The current level is the tutorial.</summary>
     public static bool IsTutorial => Level.Data?.GameMode == GameModeType.Tutorial;
@@ -61,26 +65,14 @@ public static class PlayerData
 
     public static void SaveLevel() => JsonPrefs.Save(Level);
 
-    private static void StartLevel()
+    private static void StartLevel(State state)
     {
         var level = JsonPrefs.Read<LevelPrefsData>();
         // Cached first: NextLevel reaches the record through Level.
-        _level = level;
+        state.Level = level;
         if (level.Status == LevelStatus.Succeed) NextLevel();
         else level.Initialize();
         // The level data object is changed in memory only; the catalogue is rebuilt at the next start.
         if (IsTutorial) level.Data!.InteractionDuration = TutorialInteractionDuration;
     }
-
-    /// <summary>Forgets the records read so far; the next access reads them from the store again.</summary>
-    internal static void Forget()
-    {
-        _level = null;
-        _settingsData = null;
-        _gameData = null;
-        _customization = null;
-        _collected = null;
-    }
-
-    private static void Engine_WorldReset() => Forget();
 }

@@ -1,17 +1,16 @@
 namespace Orvo.Fletchline;
 
-/// <summary>The character catalogue, created on first use.</summary>
+/// <summary>The character catalogue, created on first use in each run.</summary>
 public sealed class CharactersManager : DataManager<CharactersData, CharacterItemData>
 {
-    private static CharactersManager? _instance;
-
-    static CharactersManager() => Orvo.Engine.Engine.WorldReset += Engine_WorldReset;
+    private sealed class State
+    {
+        public CharactersManager? Instance;
+    }
 
     private CharactersManager()
     {
     }
 
-    public static CharactersManager Instance => _instance ??= new CharactersManager();
-
-    private static void Engine_WorldReset() => _instance = null;
+    public static CharactersManager Instance => Orvo.Engine.Engine.State<State>().Instance ??= new CharactersManager();
 }

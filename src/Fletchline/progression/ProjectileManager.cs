@@ -1,17 +1,16 @@
 namespace Orvo.Fletchline;
 
-/// <summary>The projectile catalogue, created on first use.</summary>
+/// <summary>The projectile catalogue, created on first use in each run.</summary>
 public sealed class ProjectileManager : DataManager<ArrowsData, ArrowItemData>
 {
-    private static ProjectileManager? _instance;
-
-    static ProjectileManager() => Orvo.Engine.Engine.WorldReset += Engine_WorldReset;
+    private sealed class State
+    {
+        public ProjectileManager? Instance;
+    }
 
     private ProjectileManager()
     {
     }
 
-    public static ProjectileManager Instance => _instance ??= new ProjectileManager();
-
-    private static void Engine_WorldReset() => _instance = null;
+    public static ProjectileManager Instance => Orvo.Engine.Engine.State<State>().Instance ??= new ProjectileManager();
 }

@@ -40,6 +40,8 @@ public static class AttributeCache
         new("BarrierEnemyInteractions", 3),   // BarrierEnemy3
     };
 
+    // Names resolved against the game's own assembly, which never changes while the process runs: one
+    // cache, filled under its lock, serves every host.
     private static readonly Dictionary<string, Type> Resolved = new(StringComparer.Ordinal);
 
     /// <summary>The road-piece class name of a road kind, or null for a value that is not a kind.</summary>

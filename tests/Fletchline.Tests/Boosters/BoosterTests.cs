@@ -95,16 +95,9 @@ public class BoosterTests
         using var save = new SaveScope();
         var changes = new List<(Type, int)>();
         BoosterData.BoosterChanged += Record;
-        try
-        {
-            BoosterData.AddBoosterCount<HintBooster>(-3);
-            BoosterData.AddBoosterCount<HintBooster>(5);
-            BoosterData.AddBoosterCount<HintBooster>(-8);
-        }
-        finally
-        {
-            BoosterData.BoosterChanged -= Record;
-        }
+        BoosterData.AddBoosterCount<HintBooster>(-3);
+        BoosterData.AddBoosterCount<HintBooster>(5);
+        BoosterData.AddBoosterCount<HintBooster>(-8);
 
         Assert.Equal(new[] { (typeof(HintBooster), 0), (typeof(HintBooster), 5), (typeof(HintBooster), 0) }, changes);
 

@@ -52,7 +52,6 @@ public sealed class HeadlessCommandTests : IDisposable
     {
         PlayerPrefs.Close();
         Application.persistentDataPath = _previousPath;
-        CorvidSdk.Shutdown();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 

@@ -22,8 +22,8 @@ public class GameSceneFixture : IDisposable
         Debug.Sink = null;
         Debug.ClearHistory();
         PlayerPrefs.Close();
-        CorvidSdk.Shutdown();
         Host = new HeadlessHost(1f / 60f, 540, 960);
+        Log = new CapturingLogger();
         Options = (options ?? new PlayOptions()) with { DataDir = DataDir };
         GameSetup.Start(Host, Options);
         // The same scene, with the recorder listening before the first level is prepared.
@@ -41,7 +41,7 @@ public class GameSceneFixture : IDisposable
 
     public GameManager Manager { get; private set; } = null!;
 
-    public CapturingLogger Log { get; } = new();
+    public CapturingLogger Log { get; }
 
     /// <summary>Every level event so far, named like the event (with its argument where it has one).</summary>
     public List<string> Events { get; } = new();
@@ -105,11 +105,9 @@ public class GameSceneFixture : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        Log.Dispose();
         PlayerPrefs.Close();
         Application.persistentDataPath = _previousDataPath;
         Debug.Sink = _previousSink;
-        CorvidSdk.Shutdown();
         if (_ownsFolder)
         {
             try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -11,7 +11,7 @@ internal static class TestConfiguration
     /// <summary>Call right after creating the host, before anything reads the configuration.</summary>
     public static void Use(string json)
     {
-        // Registered first, so a new world restores the shipped loader over ours.
+        // The shipped loader first: the run registers it once, on its first load, and that must not replace ours.
         DataAssets.EnsureRegistered<GameConfigurationData>(Name);
         Orvo.Engine.Resources.RegisterAsset(Name, () => JsonConvert.DeserializeObject<GameConfigurationData>(json));
     }

@@ -113,7 +113,7 @@ public class DataSourceTests
     public void DistancesThatCannotBeKeyedAreLeftOutWithAMessage()
     {
         using var host = new HeadlessHost();
-        using var log = new LogCapture();
+        var log = new LogCapture();
         var source = Load(new LevelData { ID = 6, Coins = { new() { 20, 20.5f, 21 }, null!, new() }, Obstacles = { new() { new() { 0, 33.3f, 40 } } } });
         Assert.Equal(new float[] { 20, 21 }, source.Coins[-1]);
         Assert.Empty(source.Coins[0]);
@@ -125,7 +125,7 @@ public class DataSourceTests
     public void ExtraLaneListsOfGroupsAreIgnored()
     {
         using var host = new HeadlessHost();
-        using var log = new LogCapture();
+        var log = new LogCapture();
         var source = Load(new LevelData { ID = 6, Interactions = { new(), new(), new(), new() { new() { 0, 90 } } } });
         Assert.Equal(new[] { -1, 0, 1 }, source.InteractionsTypes.Keys);
         Assert.Contains(log.Warnings, w => w.Contains("Interactions has 4 lane lists"));

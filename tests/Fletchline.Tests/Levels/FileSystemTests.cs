@@ -1,3 +1,4 @@
+using Orvo.Engine;
 using Orvo.Fletchline;
 
 namespace Fletchline.Tests.Levels;
@@ -67,7 +68,8 @@ public class FileSystemTests
     [InlineData("jar:file:///data/app/base.apk!/assets/levels.txt")]
     public void OtherUrlsAreRefusedWithAMessageAndTreatedAsMissing(string url)
     {
-        using var log = new LogCapture();
+        using var host = new HeadlessHost();
+        var log = new LogCapture();
         Assert.False(FileSystem.Exists(url));
         Assert.Equal("", FileSystem.ReadAllText(url));
         Assert.Null(FileSystem.Load<LevelsData>(url));
@@ -78,7 +80,8 @@ public class FileSystemTests
     [Fact]
     public void UnreadableFileGivesAnEmptyTextAndSaysWhy()
     {
-        using var log = new LogCapture();
+        using var host = new HeadlessHost();
+        var log = new LogCapture();
         using var folder = new TempFolder();
         Assert.Equal("", FileSystem.ReadAllText(folder.File("missing.json")));
         Assert.Contains(log.Warnings, w => w.Contains("missing.json"));

@@ -29,11 +29,11 @@ public class LevelCatalogueTests
     [InlineData("", "empty")]
     public void UnsafeIndexEntriesAreSkippedWithAWarning(string entry, string reason)
     {
-        using var log = new LogCapture();
         using var folder = new TempFolder();
         folder.WriteLevels("a.json", Levels.Range(1, 2));
         File.AppendAllText(folder.File(FileSystem.IndexFileName), "|" + entry);
         using var scope = new CatalogueScope(folder.Path);
+        var log = new LogCapture();
 
         LevelManager.Initialize();
         Assert.Equal(new[] { 1, 2 }, Ids());
@@ -51,12 +51,12 @@ public class LevelCatalogueTests
     [Fact]
     public void MissingAndBrokenFilesAreSkippedByName()
     {
-        using var log = new LogCapture();
         using var folder = new TempFolder()
             .WriteLevels("good.json", Levels.Range(1, 2))
             .Write("broken.json", "{\"Levels\":[{\"ID\":3,");
         File.AppendAllText(folder.File(FileSystem.IndexFileName), "|broken.json|gone.json|good.json\n");
         using var scope = new CatalogueScope(folder.Path);
+        var log = new LogCapture();
 
         LevelManager.Initialize();
         Assert.Equal(new[] { 1, 2 }, Ids());
@@ -85,9 +85,9 @@ public class LevelCatalogueTests
     [InlineData("[]")]
     public void RemoteTextThatDoesNotParseIsIgnoredWithAWarning(string remote)
     {
-        using var log = new LogCapture();
         using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 3));
         using var scope = new CatalogueScope(folder.Path, remote);
+        var log = new LogCapture();
 
         LevelManager.Initialize();
         Assert.Equal(new[] { 1, 2, 3 }, Ids());
@@ -109,10 +109,10 @@ public class LevelCatalogueTests
     [Fact]
     public void RemoteLevelsPastTheCatalogueAreAddedOnlyWithNewIds()
     {
-        using var log = new LogCapture();
         using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 2));
         var remote = LevelJson.Serialize(new LevelsData { Levels = Levels.Range(1, 2).Concat(new[] { new LevelData { ID = 2 }, new LevelData { ID = 3 } }).ToList() });
         using var scope = new CatalogueScope(folder.Path, remote);
+        var log = new LogCapture();
 
         LevelManager.Initialize();
         Assert.Equal(new[] { 1, 2, 3 }, Ids());
@@ -122,10 +122,10 @@ public class LevelCatalogueTests
     [Fact]
     public void DuplicateIdsAreReportedAndTheFirstWins()
     {
-        using var log = new LogCapture();
         var second = new LevelData { ID = 2, Sky = SkyType.Daybreak };
         using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 2)).WriteLevels("b.json", second);
         using var scope = new CatalogueScope(folder.Path);
+        var log = new LogCapture();
 
         Assert.NotEqual(SkyType.Daybreak, LevelManager.FindLevelData(2)!.Sky);
         Assert.Contains(log.Warnings, w => w.Contains("level ID 2 is listed more than once"));
@@ -134,9 +134,9 @@ public class LevelCatalogueTests
     [Fact]
     public void MissingCatalogueLeavesItEmptyAndIsBuiltOnlyOnce()
     {
-        using var log = new LogCapture();
         using var folder = new TempFolder();
         using var scope = new CatalogueScope(Path.Combine(folder.Path, "none"));
+        var log = new LogCapture();
 
         Assert.Null(LevelManager.FindLevelData(1));
         Assert.Null(LevelManager.FindLevelData(2));

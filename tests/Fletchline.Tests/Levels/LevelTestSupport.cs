@@ -1,3 +1,4 @@
+using Orvo.Engine;
 using Orvo.Fletchline;
 
 namespace Fletchline.Tests.Levels;
@@ -39,8 +40,8 @@ internal sealed class TempFolder : IDisposable
     }
 }
 
-/// <summary>Collects the game's log lines while a test runs.</summary>
-internal sealed class LogCapture : ILogger, IDisposable
+/// <summary>Collects the game's log lines, switched on, for the rest of the current host's run.</summary>
+internal sealed class LogCapture : ILogger
 {
     public List<string> Warnings { get; } = new();
 
@@ -55,30 +56,27 @@ internal sealed class LogCapture : ILogger, IDisposable
     public void LogError(object message, Orvo.Engine.Object? context) => Warnings.Add(message.ToString()!);
 
     public void LogWarning(object message, Orvo.Engine.Object? context) => Warnings.Add(message.ToString()!);
-
-    public void Dispose()
-    {
-        Logger.Enabled = false;
-        Logger.SetLogger(new Debugger());
-    }
 }
 
-/// <summary>Points the catalogue at a folder (and a remote text) for one test and forgets it afterwards.</summary>
+/// <summary>A fresh headless run whose catalogue is read from a folder (and a remote text).</summary>
 internal sealed class CatalogueScope : IDisposable
 {
     public CatalogueScope(string folder, string? remote = null)
     {
-        LevelManager.Reset();
+        Host = new HeadlessHost();
+        Use(folder, remote);
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Points the current run's catalogue at <paramref name="folder"/>, before its first lookup.</summary>
+    public static void Use(string folder, string? remote = null)
+    {
         LevelManager.CatalogueFolder = folder;
         LevelManager.RemoteLevelText = remote is null ? null : () => remote;
     }
 
-    public void Dispose()
-    {
-        LevelManager.CatalogueFolder = null;
-        LevelManager.RemoteLevelText = null;
-        LevelManager.Reset();
-    }
+    public void Dispose() => Host.Dispose();
 }
 
 internal static class Levels

@@ -104,17 +104,22 @@ public class LevelsCommandTests
     public void ShowPastTheCatalogueResolvesTheDrawnLevel()
     {
         using var folder = new TempFolder().WriteLevels("LevelData_1_50.json", Levels.Range(1, 50));
-        using var scope = new CatalogueScope(folder.Path);
         int designed = 2 + new KnuthRandom(51).Next(0, 49);
 
-        var (code, output, _) = Run("levels", "show", "51");
-        Assert.Equal(Cli.Ok, code);
-        Assert.Equal($"Level 51 (designed level {designed}, drawn for a number past the catalogue)", output[0]);
-        Assert.Contains(output, l => l.Contains("road: Straight×1 @0 Default×3 @20 Straight×1 @80 Finish×10 @100"));
+        using (new CatalogueScope(folder.Path))
+        {
+            var (code, output, _) = Run("levels", "show", "51");
+            Assert.Equal(Cli.Ok, code);
+            Assert.Equal($"Level 51 (designed level {designed}, drawn for a number past the catalogue)", output[0]);
+            Assert.Contains(output, l => l.Contains("road: Straight×1 @0 Default×3 @20 Straight×1 @80 Finish×10 @100"));
+        }
 
-        LevelManager.Reset();
-        var (_, json, _) = Run("levels", "show", "51", "--json");
-        Assert.StartsWith("{\"ID\":51,", json[0]);
+        // A run of its own, which draws the level afresh.
+        using (new CatalogueScope(folder.Path))
+        {
+            var (_, json, _) = Run("levels", "show", "51", "--json");
+            Assert.StartsWith("{\"ID\":51,", json[0]);
+        }
     }
 
     [Fact]

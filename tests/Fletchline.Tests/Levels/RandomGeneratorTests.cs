@@ -1,9 +1,11 @@
+using Orvo.Engine;
 using Orvo.Fletchline;
 
 namespace Fletchline.Tests.Levels;
 
-public class RandomGeneratorTests : IDisposable
+public sealed class RandomGeneratorTests : IDisposable
 {
+    private readonly HeadlessHost _host = new();
     private int _tick = 1000;
 
     public RandomGeneratorTests()
@@ -12,7 +14,7 @@ public class RandomGeneratorTests : IDisposable
         RandomGenerator.Reset(0);
     }
 
-    public void Dispose() => RandomGenerator.Clock = static () => Environment.TickCount;
+    public void Dispose() => _host.Dispose();
 
     private static float First(int seed, int n = 1)
     {

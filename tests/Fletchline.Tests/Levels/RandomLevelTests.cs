@@ -95,10 +95,10 @@ public class RandomLevelTests
     [Fact]
     public void WithOnlyLevelOneALaterLevelIsACopyOfIt()
     {
-        using var log = new LogCapture();
         var tutorial = new LevelData { ID = 1, GameMode = GameModeType.Tutorial, RoadTypes = { RoadType.Default }, Coins = { new() { 30 }, new(), new() } };
         using var folder = new TempFolder().WriteLevels("LevelData_1_50.json", tutorial);
         using var scope = new CatalogueScope(folder.Path);
+        var log = new LogCapture();
         var first = LevelManager.FindLevelData(1)!;
         first.InteractionDuration = 6000; // what the player's level record does to the tutorial in memory
 

@@ -66,23 +66,16 @@ public class ConfigurationTests
     [Fact]
     public void AMissingAssetIsReportedAndTheBuiltInValuesAreUsed()
     {
-        string folder = DataAssets.Folder;
         using var save = new SaveScope();
         DataAssets.Folder = save.Folder;
-        try
-        {
-            var configuration = GameConfiguration.Instance;
-            Assert.Equal(500, configuration.CustomizationProjectileRandomCost);
-            Assert.Equal(0.05f, configuration.SlowMotionFactor);
-            Assert.Contains(save.Warnings, w => w.Contains(Path.Combine(save.Folder, "GameConfigurationData.json")));
-            Assert.Empty(CharactersManager.Instance.GetItems());
-            Assert.Null(CharactersManager.Instance.GetItem("Ranger"));
-            Assert.Equal(-1, ProjectileManager.Instance.GetIndex("DefaultArrow"));
-        }
-        finally
-        {
-            DataAssets.Folder = folder;
-        }
+
+        var configuration = GameConfiguration.Instance;
+        Assert.Equal(500, configuration.CustomizationProjectileRandomCost);
+        Assert.Equal(0.05f, configuration.SlowMotionFactor);
+        Assert.Contains(save.Warnings, w => w.Contains(Path.Combine(save.Folder, "GameConfigurationData.json")));
+        Assert.Empty(CharactersManager.Instance.GetItems());
+        Assert.Null(CharactersManager.Instance.GetItem("Ranger"));
+        Assert.Equal(-1, ProjectileManager.Instance.GetIndex("DefaultArrow"));
     }
 
     [Fact]

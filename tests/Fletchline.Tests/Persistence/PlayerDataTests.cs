@@ -17,8 +17,8 @@ public class PlayerDataTests
     public void AFreshInstallStartsAtTheFirstLevelWithTheShippedDefaults()
     {
         using var folder = new TempFolder();
-        using var catalogue = new CatalogueScope(folder.WriteLevels("a.json", Catalogue()).Path);
         using var save = new SaveScope();
+        CatalogueScope.Use(folder.WriteLevels("a.json", Catalogue()).Path);
 
         Assert.Equal(1, PlayerData.Level.NumberOf);
         Assert.Equal(LevelStatus.None, PlayerData.Level.Status);
@@ -37,8 +37,8 @@ public class PlayerDataTests
     public void AWonLevelMovesTheNextRunOnAndAnythingElseIsPlayedAgain(LevelStatus stored, int expected)
     {
         using var folder = new TempFolder();
-        using var catalogue = new CatalogueScope(folder.WriteLevels("a.json", Catalogue()).Path);
         using var save = new SaveScope();
+        CatalogueScope.Use(folder.WriteLevels("a.json", Catalogue()).Path);
         save.Store<LevelPrefsData>($"{{\"CurrentID\":3,\"AdminData\":null,\"Status\":{(int)stored}}}");
 
         var level = PlayerData.Level;
@@ -55,8 +55,8 @@ public class PlayerDataTests
     public void TheTutorialHasNoPracticalTimeLimit()
     {
         using var folder = new TempFolder();
-        using var catalogue = new CatalogueScope(folder.WriteLevels("a.json", Catalogue()).Path);
         using var save = new SaveScope();
+        CatalogueScope.Use(folder.WriteLevels("a.json", Catalogue()).Path);
 
         Assert.True(PlayerData.IsTutorial);
         Assert.Equal(6000f, PlayerData.Level.Data!.InteractionDuration);
@@ -68,8 +68,8 @@ public class PlayerDataTests
     public void APastTheCatalogueLevelIsDrawnAndKeepsItsNumber()
     {
         using var folder = new TempFolder();
-        using var catalogue = new CatalogueScope(folder.WriteLevels("a.json", Catalogue()).Path);
         using var save = new SaveScope();
+        CatalogueScope.Use(folder.WriteLevels("a.json", Catalogue()).Path);
 
         PlayerData.LoadLevel(25);
 
@@ -81,8 +81,8 @@ public class PlayerDataTests
     public void AnEditorLevelLastsOneRun()
     {
         using var folder = new TempFolder();
-        using var catalogue = new CatalogueScope(folder.WriteLevels("a.json", Catalogue()).Path);
         using var save = new SaveScope();
+        CatalogueScope.Use(folder.WriteLevels("a.json", Catalogue()).Path);
         var made = new LevelData { ID = 7, Sky = SkyType.Sunset };
 
         PlayerData.CreateLevel(made);
@@ -102,8 +102,8 @@ public class PlayerDataTests
         using var folder = new TempFolder();
         var levels = Catalogue();
         levels[1].Boosters = new() { BoosterType.Hint };
-        using var catalogue = new CatalogueScope(folder.WriteLevels("a.json", levels).Path);
         using var save = new SaveScope();
+        CatalogueScope.Use(folder.WriteLevels("a.json", levels).Path);
         GameConfiguration.Instance.DefaultBoosters = new() { BoosterType.Freeze, BoosterType.Hint };
 
         Assert.Equal(new[] { typeof(FreezeBooster), typeof(HintBooster) }, PlayerData.Level.GetBoosters());

@@ -115,17 +115,10 @@ public class RemoteSettingsTests
         using var save = new SaveScope();
         var lines = new List<string>();
         Logger.SetLogger(new ListLogger(lines));
-        try
-        {
-            WriteSettings(save, json);
-            CorvidSdk.Initialize();
-            RemoteSettings.FetchConfig();
-            Logger.Log("after the fetch");
-        }
-        finally
-        {
-            Logger.SetLogger(new Debugger());
-        }
+        WriteSettings(save, json);
+        CorvidSdk.Initialize();
+        RemoteSettings.FetchConfig();
+        Logger.Log("after the fetch");
 
         Assert.Contains("after the fetch", lines);
         foreach (var line in lines.Concat(Orvo.Engine.Debug.History.Select(l => l.Text)))

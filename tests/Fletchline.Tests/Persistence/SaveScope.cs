@@ -21,7 +21,6 @@ internal sealed class SaveScope : IDisposable
         Directory.CreateDirectory(Folder);
         PlayerPrefs.Close();
         Application.persistentDataPath = Folder;
-        CorvidSdk.Shutdown();
         // Console lines are kept in the history only, where tests read them.
         Orvo.Engine.Debug.Sink = null;
         Orvo.Engine.Debug.ClearHistory();
@@ -75,8 +74,6 @@ internal sealed class SaveScope : IDisposable
     {
         Host?.Dispose();
         PlayerPrefs.Close();
-        CorvidSdk.Shutdown();
-        Logger.Enabled = false;
         Application.persistentDataPath = _previousPath;
         Orvo.Engine.Debug.Sink = _previousSink;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }

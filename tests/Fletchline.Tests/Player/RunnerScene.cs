@@ -112,12 +112,7 @@ internal sealed class RunnerScene : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        _save.Dispose();
-        Logger.Enabled = false;
-        Logger.SetLogger(new Debugger());
-    }
+    public void Dispose() => _save.Dispose();
 }
 
 /// <summary>Feeds the drag to the runner every frame, as the game mode does while running.</summary>

@@ -9,7 +9,7 @@ public class ConnectionManagerTests
     public void WithoutNetworkTheAlertComesEveryCooldownOfUnpausedTime()
     {
         using var host = new HeadlessHost(dt: 0.5f);
-        using var log = new CapturingLogger();
+        var log = new CapturingLogger();
         Device.ReachabilityOverride = NetworkReachability.NotReachable;
         try
         {

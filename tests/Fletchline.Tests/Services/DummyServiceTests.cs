@@ -26,7 +26,7 @@ public class DummyServiceTests
     public void WithoutSceneServicesTheDummiesLogTheirFixedText(string expected, Action call)
     {
         using var host = new HeadlessHost();
-        using var log = new CapturingLogger();
+        var log = new CapturingLogger();
         call();
         Assert.Equal(new[] { expected }, log.Lines);
     }
@@ -58,7 +58,7 @@ public class DummyServiceTests
     public void DummyPopupShowAnswersNothingAndNamesTheType()
     {
         using var host = new HeadlessHost();
-        using var log = new CapturingLogger();
+        var log = new CapturingLogger();
         Assert.Null(PopupService.Show(typeof(IPopupView), false));
         Assert.Empty(PopupService.GetPopups());
         Assert.Equal(new[] { "Dummy Popup Show IPopupView", "Dummy Popup GetPopups" }, log.Lines);

@@ -4,8 +4,8 @@ using Orvo.Fletchline;
 namespace Fletchline.Tests.Support;
 
 /// <summary>
-/// Base of scenario tests of the game's framework: a fresh headless host at 60 frames a second, logging
-/// switched on into <see cref="Log"/>, and the logger put back as it was afterwards.
+/// Base of scenario tests of the game's framework: a fresh headless host at 60 frames a second, with
+/// logging switched on into <see cref="Log"/>.
 /// </summary>
 public abstract class GameFixture : IDisposable
 {
@@ -24,8 +24,6 @@ public abstract class GameFixture : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        Logger.Enabled = false;
-        Logger.SetLogger(new Debugger());
         GC.SuppressFinalize(this);
     }
 }

@@ -27,6 +27,8 @@ public static class DefaultBowModel
     public static readonly Quaternion TurnInHand = Transform.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
 
     private static readonly Vector3 TipOffset = new(0f, 0.47f, -0.13f);
+    // Built once per process and never changed afterwards (an animator freezes its controller): every host's
+    // bows share them.
     private static readonly Lazy<(Mesh Grip, Mesh Upper, Mesh Lower, Mesh Rod)> Meshes = new(BuildMeshes);
     private static readonly Lazy<AnimatorController> Controller = new(BuildController);
 

@@ -24,6 +24,7 @@ public static class EnemyModel
     public static readonly Color Dark = Color.FromHex("#23262E");
     public static readonly Color Visor = Color.FromHex("#FF4A3D");
 
+    // Built once per process and never changed afterwards: every host's copies share them.
     private static readonly Lazy<Mesh?[]> SharedMeshes = new(() => Build().ToMeshes(LookName));
 
     /// <summary>The soldier look on <paramref name="skeleton"/> (built with <see cref="HumanoidProportions.Broad"/>).</summary>

@@ -12,6 +12,7 @@ public static class QuiverModel
 {
     public const string ContainerName = "Container";
 
+    // Built once per process and never changed afterwards: every host's copies share it.
     private static readonly Lazy<Mesh> SharedMesh = new(BuildMesh);
 
     public static GameObject Build()

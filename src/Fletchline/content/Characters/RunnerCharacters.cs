@@ -19,6 +19,7 @@ public static class RunnerCharacters
     /// <summary>Every id, in catalogue order (the first one is the character a new player wears).</summary>
     public static readonly IReadOnlyList<string> Ids = [Robin, Ranger, Sprinter];
 
+    // Built once per process under the lock and never changed afterwards: every host's looks share them.
     private static readonly Dictionary<string, Mesh?[]> Cache = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 

@@ -23,6 +23,7 @@ public static class PlayerTemplate
     /// <summary>The trigger: wide enough to touch a pickup on the runner's lane, as tall as the runner.</summary>
     public const float TriggerRadius = 0.35f, TriggerHeight = 1.7f;
 
+    // Made once per process and never changed afterwards (it is only assigned): every host's runners share it.
     private static readonly Lazy<Material> DeadMaterial = new(static () => new Material("PlayerDead") { color = new Color(0.6f, 0.6f, 0.64f) });
 
     public static Prefab Register() => Resources.RegisterPrefab(PlayerFactory.PlayerResource, Build);

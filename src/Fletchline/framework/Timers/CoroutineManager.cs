@@ -13,11 +13,21 @@ public static class CoroutineManager
 {
     private const string NotInitialized = "Coroutine Manager is not initialized.";
 
-    private static MonoBehaviour? _monoBehaviour;
+    private sealed class State : IWorldCompaction
+    {
+        public MonoBehaviour? Host;
 
-    public static bool IsInitialized => Object.Exists(_monoBehaviour);
+        public void DropDestroyed()
+        {
+            if (Host is { IsDestroyed: true }) Host = null;
+        }
+    }
 
-    public static void Initialize(MonoBehaviour host) => _monoBehaviour = host;
+    private static State Current => Orvo.Engine.Engine.State<State>();
+
+    public static bool IsInitialized => Object.Exists(Current.Host);
+
+    public static void Initialize(MonoBehaviour host) => Current.Host = host;
 
     /// <summary>Starts <paramref name="routine"/> on the host; null without one.</summary>
     public static Coroutine? StartCoroutine(IEnumerator routine)
@@ -55,8 +65,9 @@ public static class CoroutineManager
     /// <summary>Calls <paramref name="callback"/> in the next frame, after the updates.</summary>
     public static void WaitForNextUpdate(Action callback)
     {
-        if (!IsInitialized) return;
-        _monoBehaviour!.StartCoroutine(NextUpdate(callback));
+        var host = Current.Host;
+        if (!Object.Exists(host)) return;
+        host!.StartCoroutine(NextUpdate(callback));
     }
 
     /// <summary>Calls <paramref name="callback"/> after the given number of ends of frame; at once for 0 or less.</summary>
@@ -69,9 +80,10 @@ public static class CoroutineManager
 
     private static bool TryGetHost(out MonoBehaviour host)
     {
-        if (Object.Exists(_monoBehaviour))
+        var current = Current.Host;
+        if (Object.Exists(current))
         {
-            host = _monoBehaviour!;
+            host = current!;
             return true;
         }
         Logger.LogError(NotInitialized);

@@ -10,14 +10,22 @@ namespace Orvo.Fletchline;
 /// </summary>
 public static partial class TimerManager
 {
-    private static List<ITimer>? _timers;
+    // The running set of one run: timers of an earlier host never tick into a new one.
+    private sealed class State
+    {
+        public List<ITimer>? Timers;
+        public Action? ListModified;
+        public bool Paused;
+    }
 
-    private static event Action? ListModified;
-
-    static TimerManager() => Orvo.Engine.Engine.WorldReset += Reset;
+    private static State Current => Orvo.Engine.Engine.State<State>();
 
     /// <summary>While true, <see cref="Update"/> does nothing at all: no timer advances, joins or leaves.</summary>
-    public static bool Paused { get; set; }
+    public static bool Paused
+    {
+        get => Current.Paused;
+        set => Current.Paused = value;
+    }
 
     /// <summary>
     /// A new timer with interval 0 and time scale 0: set <see cref="Timer.TimeScale"/> or
@@ -45,30 +53,33 @@ public static partial class TimerManager
 
     public static void Update()
     {
-        if (_timers is null || Paused) return;
-        for (int i = 0; i < _timers.Count; i++)
+        var state = Current;
+        var timers = state.Timers;
+        if (timers is null || state.Paused) return;
+        for (int i = 0; i < timers.Count; i++)
         {
-            if (_timers[i] is not Timer timer || !timer.IsRunning) continue;
+            if (timers[i] is not Timer timer || !timer.IsRunning) continue;
             float step = timer.IgnoreTimeScale ? EngineTime.unscaledDeltaTime : EngineTime.deltaTime * timer.TimeScale;
             timer.Advance(step);
             if (timer.Time < timer.Delay) continue;
             if (timer.Time == timer.Interval) timer.OnElapsed();
             else timer.OnUpdated();
         }
-        var changes = ListModified;
-        ListModified = null;
+        var changes = state.ListModified;
+        state.ListModified = null;
         changes?.Invoke();
     }
 
     /// <summary>Timers in the running set (paused ones included), for diagnostics.</summary>
-    public static int Count => _timers?.Count ?? 0;
+    public static int Count => Current.Timers?.Count ?? 0;
 
     private static void Timer_Started(ITimer timer)
     {
-        _timers ??= new List<ITimer>();
-        ListModified += () =>
+        var state = Current;
+        var timers = state.Timers ??= new List<ITimer>();
+        state.ListModified += () =>
         {
-            if (!_timers.Contains(timer)) _timers.Add(timer);
+            if (!timers.Contains(timer)) timers.Add(timer);
         };
     }
 
@@ -76,13 +87,9 @@ public static partial class TimerManager
 
     private static void Timer_Elapsed(ITimer timer) => QueueRemoval(timer);
 
-    private static void QueueRemoval(ITimer timer) => ListModified += () => _timers?.Remove(timer);
-
-    // A new engine world is a new run: timers of the last one must not tick into it.
-    private static void Reset()
+    private static void QueueRemoval(ITimer timer)
     {
-        _timers = null;
-        ListModified = null;
-        Paused = false;
+        var state = Current;
+        state.ListModified += () => state.Timers?.Remove(timer);
     }
 }

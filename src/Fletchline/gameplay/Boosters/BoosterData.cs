@@ -6,14 +6,23 @@ namespace Orvo.Fletchline;
 /// </summary>
 public static class BoosterData
 {
-    private static BoosterPrefsData? _boosterData;
+    // A new host is a new run: the record is read again and nobody listens yet.
+    private sealed class State
+    {
+        public BoosterPrefsData? Record;
+        public Action<Type, int>? BoosterChanged;
+    }
 
-    static BoosterData() => Orvo.Engine.Engine.WorldReset += Engine_WorldReset;
+    private static State Current => Orvo.Engine.Engine.State<State>();
 
     /// <summary>Raised after a count changed: the booster class and its new count.</summary>
-    public static event Action<Type, int>? BoosterChanged;
+    public static event Action<Type, int>? BoosterChanged
+    {
+        add => Current.BoosterChanged += value;
+        remove => Current.BoosterChanged -= value;
+    }
 
-    private static BoosterPrefsData Record => _boosterData ??= JsonPrefs.Read<BoosterPrefsData>();
+    private static BoosterPrefsData Record => Current.Record ??= JsonPrefs.Read<BoosterPrefsData>();
 
     /// <summary>The count of a booster; the first query of a booster stores the configured initial count.</summary>
     /// <exception cref="ArgumentException">The class is not a booster.</exception>
@@ -42,7 +51,7 @@ public static class BoosterData
         // A count can neither go below 0 nor wrap around.
         int stored = (int)Math.Clamp(sum, 0, int.MaxValue);
         record[key] = stored;
-        BoosterChanged?.Invoke(type, stored);
+        Current.BoosterChanged?.Invoke(type, stored);
         JsonPrefs.Save(record);
         MessageAggregator.Instance.Publish(new BoosterUpdatedMessage());
     }
@@ -83,9 +92,4 @@ public static class BoosterData
         }
         return least;
     }
-
-    /// <summary>Forgets the record; the next use reads it again.</summary>
-    internal static void Forget() => _boosterData = null;
-
-    private static void Engine_WorldReset() => Forget();
 }

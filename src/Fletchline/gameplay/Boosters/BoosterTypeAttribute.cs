@@ -6,7 +6,8 @@ namespace Orvo.Fletchline;
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = false)]
 public sealed class BoosterTypeAttribute : Attribute
 {
-    private static Dictionary<BoosterType, Type>? _classes;
+    // Read from the enum's own attributes, which never change while the process runs: one table serves every host.
+    private static readonly Lazy<IReadOnlyDictionary<BoosterType, Type>> _classes = new(BuildClasses);
 
     /// <exception cref="ArgumentException"><paramref name="type"/> is not a booster.</exception>
     public BoosterTypeAttribute(Type type)
@@ -21,7 +22,7 @@ public sealed class BoosterTypeAttribute : Attribute
     public static Type? GetBoosterClass(BoosterType value) => Classes.GetValueOrDefault(value);
 
     /// <summary>The members that name a class, in declaration order, with their class.</summary>
-    internal static IReadOnlyDictionary<BoosterType, Type> Classes => _classes ??= BuildClasses();
+    internal static IReadOnlyDictionary<BoosterType, Type> Classes => _classes.Value;
 
     /// <exception cref="ArgumentException">The message is the class's name followed by " must be Booster Type.".</exception>
     public static void RequireBooster(Type type)
@@ -30,7 +31,7 @@ public sealed class BoosterTypeAttribute : Attribute
         if (!typeof(Booster).IsAssignableFrom(type)) throw new ArgumentException(type.Name + " must be Booster Type.");
     }
 
-    private static Dictionary<BoosterType, Type> BuildClasses()
+    private static IReadOnlyDictionary<BoosterType, Type> BuildClasses()
     {
         // A dictionary filled in declaration order enumerates in that order (nothing is ever removed).
         var classes = new Dictionary<BoosterType, Type>();

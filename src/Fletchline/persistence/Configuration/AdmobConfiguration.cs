@@ -1,13 +1,13 @@
 namespace Orvo.Fletchline;
 
-/// <summary>The ad network's settings, loaded on first use.</summary>
+/// <summary>The ad network's settings, loaded on first use in each run.</summary>
 public static class AdmobConfiguration
 {
-    private static AdmobConfigurationData? _instance;
+    private sealed class State
+    {
+        public AdmobConfigurationData? Instance;
+    }
 
-    static AdmobConfiguration() => Orvo.Engine.Engine.WorldReset += Engine_WorldReset;
-
-    public static AdmobConfigurationData Instance => _instance ??= DataAssets.LoadOrDefault<AdmobConfigurationData>(nameof(AdmobConfigurationData));
-
-    private static void Engine_WorldReset() => _instance = null;
+    public static AdmobConfigurationData Instance =>
+        Orvo.Engine.Engine.State<State>().Instance ??= DataAssets.LoadOrDefault<AdmobConfigurationData>(nameof(AdmobConfigurationData));
 }

@@ -5,30 +5,37 @@ namespace Orvo.Fletchline;
 
 /// <summary>
 /// The shipped JSON assets (configuration, catalogues) as engine resources: "&lt;name&gt;" is read from
-/// "&lt;<see cref="Folder"/>&gt;/&lt;name&gt;.json" on its first load. An asset that is missing or does not parse
-/// is reported on the console with its file name and loads as nothing.
+/// "&lt;<see cref="Folder"/>&gt;/&lt;name&gt;.json" on its first load in a run. An asset that is missing or does
+/// not parse is reported on the console with its file name and loads as nothing.
 /// </summary>
 public static class DataAssets
 {
-    private static readonly HashSet<string> _registered = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Func<object?>> _loaders = new(StringComparer.Ordinal);
+    private static readonly string DefaultFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    // A new engine world is a new run: the next load builds the assets afresh, without this run's changes.
-    static DataAssets() => Orvo.Engine.Engine.WorldReset += Engine_WorldReset;
+    private sealed class State
+    {
+        public string? Folder;
+        public readonly HashSet<string> Registered = new(StringComparer.Ordinal);
+    }
 
-    /// <summary>The folder of the shipped assets (the output folder's Resources).</summary>
-    public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    /// <summary>The folder of the shipped assets (the output folder's Resources unless this run chose another).</summary>
+    public static string Folder
+    {
+        // Readable without a host: the content checks read the shipped files where they lie.
+        get => Orvo.Engine.Engine.StateOrNull<State>()?.Folder ?? DefaultFolder;
+        set => Orvo.Engine.Engine.State<State>().Folder = value;
+    }
 
     public static string PathOf(string name) => Path.Combine(Folder, name + ".json");
 
-    /// <summary>Registers the loader of one asset unless a resource of that name exists already.</summary>
+    /// <summary>
+    /// Registers the loader of one asset, once per run: the first load of a run builds the asset afresh,
+    /// without an earlier run's changes. A test that wants an asset of its own registers it after this.
+    /// </summary>
     public static void EnsureRegistered<T>(string name) where T : class
     {
-        if (Orvo.Engine.Resources.Has(name)) return;
-        Func<object?> loader = () => ReadFile<T>(PathOf(name), strict: false, out _);
-        _loaders[name] = loader;
-        _registered.Add(name);
-        Orvo.Engine.Resources.RegisterAsset(name, loader);
+        if (!Orvo.Engine.Engine.State<State>().Registered.Add(name)) return;
+        Orvo.Engine.Resources.RegisterAsset(name, () => ReadFile<T>(PathOf(name), strict: false, out _));
     }
 
     /// <summary>The asset of that name, or null (already reported) when it cannot be loaded.</summary>
@@ -77,11 +84,5 @@ public static class DataAssets
         }
         Debug.LogError(error);
         return null;
-    }
-
-    private static void Engine_WorldReset()
-    {
-        foreach (var name in _registered)
-            if (_loaders.TryGetValue(name, out var loader)) Orvo.Engine.Resources.RegisterAsset(name, loader);
     }
 }

@@ -8,22 +8,25 @@ namespace Orvo.Fletchline;
 /// </summary>
 public static class GameConfiguration
 {
-    private static GameConfigurationData? _instance;
-    private static readonly HashSet<BoosterType> _reportedMissingCost = new();
-
-    static GameConfiguration() => Orvo.Engine.Engine.WorldReset += Engine_WorldReset;
+    // Each run (each host) loads the asset afresh, without an earlier run's changes, and reports again.
+    private sealed class State
+    {
+        public GameConfigurationData? Instance;
+        public readonly HashSet<BoosterType> ReportedMissingCost = new();
+    }
 
     public static GameConfigurationData Instance
     {
         get
         {
-            if (_instance is null)
+            var state = Orvo.Engine.Engine.State<State>();
+            if (state.Instance is null)
             {
                 var loaded = DataAssets.LoadOrDefault<GameConfigurationData>(nameof(GameConfigurationData));
                 foreach (var problem in loaded.Validate()) Debug.LogWarning("GameConfigurationData: " + problem);
-                _instance = loaded;
+                state.Instance = loaded;
             }
-            return _instance;
+            return state.Instance;
         }
     }
 
@@ -61,7 +64,7 @@ public static class GameConfiguration
         var boosterType = BoosterData.GetBoosterType(type);
         var cost = FindAmount(Instance.ExtraBoosterCost, boosterType);
         if (cost is not null) return cost.Value;
-        if (_reportedMissingCost.Add(boosterType))
+        if (Orvo.Engine.Engine.State<State>().ReportedMissingCost.Add(boosterType))
             Debug.LogError($"GameConfigurationData: ExtraBoosterCost has no row for {boosterType}; it cannot be bought.");
         return int.MaxValue;
     }
@@ -72,13 +75,4 @@ public static class GameConfiguration
             if (row is not null && row.BoosterType == type) return row.Amount;
         return null;
     }
-
-    /// <summary>Drops the loaded asset; the next use loads it again.</summary>
-    internal static void Forget()
-    {
-        _instance = null;
-        _reportedMissingCost.Clear();
-    }
-
-    private static void Engine_WorldReset() => Forget();
 }

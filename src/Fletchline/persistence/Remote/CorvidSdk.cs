@@ -12,29 +12,19 @@ public static class CorvidSdk
 {
     public const string SettingsFileName = "remote-settings.json";
 
-    private static bool _initialized;
-    private static bool _isPresent;
-    private static CorvidRemoteConfig? _remoteConfig;
+    // Each run (each host) reads the settings afresh.
+    private sealed class State
+    {
+        public bool Initialized;
+        public bool IsPresent;
+        public CorvidRemoteConfig? RemoteConfig;
+    }
 
     /// <summary>The SDK's core object exists.</summary>
-    public static bool IsPresent
-    {
-        get
-        {
-            EnsureInitialized();
-            return _isPresent;
-        }
-    }
+    public static bool IsPresent => Initialized().IsPresent;
 
     /// <summary>The remote configuration; null when the SDK is not present.</summary>
-    public static CorvidRemoteConfig? RemoteConfig
-    {
-        get
-        {
-            EnsureInitialized();
-            return _remoteConfig;
-        }
-    }
+    public static CorvidRemoteConfig? RemoteConfig => Initialized().RemoteConfig;
 
     /// <summary>
     /// Reads the settings: from <paramref name="settingsFile"/> when given, else from the save folder's
@@ -55,27 +45,22 @@ public static class CorvidSdk
             SaveFolder.EnsureApplied();
             path = Path.Combine(Application.persistentDataPath, SettingsFileName);
         }
-        _initialized = true;
-        _isPresent = File.Exists(path);
-        _remoteConfig = _isPresent
+        var state = Orvo.Engine.Engine.State<State>();
+        state.Initialized = true;
+        state.IsPresent = File.Exists(path);
+        state.RemoteConfig = state.IsPresent
             ? CorvidRemoteConfig.Load(path) ?? new CorvidRemoteConfig(new Newtonsoft.Json.Linq.JObject(), path)
             : null;
-        if (_isPresent) Logger.Log($"Remote settings read from '{path}'.");
+        if (state.IsPresent) Logger.Log($"Remote settings read from '{path}'.");
     }
 
     /// <summary>A text setting by key (the level catalogue's "LevelData_1_50"); null without the SDK or the key.</summary>
     public static string? GetString(string key) => RemoteConfig?.GetString(key);
 
-    /// <summary>Back to "not initialised" (tests).</summary>
-    internal static void Shutdown()
+    private static State Initialized()
     {
-        _initialized = false;
-        _isPresent = false;
-        _remoteConfig = null;
-    }
-
-    private static void EnsureInitialized()
-    {
-        if (!_initialized) Initialize();
+        var state = Orvo.Engine.Engine.State<State>();
+        if (!state.Initialized) Initialize();
+        return state;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Newtonsoft.Json;
 
@@ -20,23 +21,15 @@ public static class JsonPrefs
     private static readonly ISerializer _serializer = new JsonSerializer();
     private static readonly PlayerPrefsDataStorage _dataStorage = new();
 
-    private static readonly Dictionary<Type, string> _keys = new();
-    private static readonly Dictionary<Type, RepairRule[]> _repairRules = new();
-    private static readonly HashSet<string> _parsing = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> _savedWhileParsing = new(StringComparer.Ordinal);
+    // Derived from the record classes alone, which never change while the process runs: one cache serves
+    // every host, safe to fill from hosts on several threads.
+    private static readonly ConcurrentDictionary<Type, string> _keys = new();
+    private static readonly ConcurrentDictionary<Type, RepairRule[]> _repairRules = new();
 
     private readonly record struct RepairRule(PropertyInfo Property, DefaultValueAttribute Rule);
 
     /// <summary>The storage key of a record class: its full name with every "." removed.</summary>
-    public static string KeyOf(Type type)
-    {
-        if (!_keys.TryGetValue(type, out var key))
-        {
-            key = (type.FullName ?? type.Name).Replace(".", string.Empty, StringComparison.Ordinal);
-            _keys[type] = key;
-        }
-        return key;
-    }
+    public static string KeyOf(Type type) => _keys.GetOrAdd(type, static t => (t.FullName ?? t.Name).Replace(".", string.Empty, StringComparison.Ordinal));
 
     public static T Read<T>() where T : PrefsData, new()
     {
@@ -59,13 +52,8 @@ public static class JsonPrefs
     public static void Save<T>(T data) where T : PrefsData
     {
         ArgumentNullException.ThrowIfNull(data);
-        string key = KeyOf(data.GetType());
-        if (_parsing.Contains(key))
-        {
-            _savedWhileParsing.Add(key);
-            return;
-        }
-        _dataStorage.Write(key, _serializer.Serialize(data));
+        if (data.HoldSaveWhileReading()) return;
+        _dataStorage.Write(KeyOf(data.GetType()), _serializer.Serialize(data));
     }
 
     public static bool HasData<T>() where T : PrefsData => _dataStorage.HasKey(KeyOf(typeof(T)));
@@ -98,7 +86,6 @@ public static class JsonPrefs
             T? data = null;
             if (!damaged)
             {
-                _parsing.Add(key);
                 try
                 {
                     data = _serializer.Deserialize<T>(text);
@@ -108,15 +95,10 @@ public static class JsonPrefs
                 {
                     damaged = true;
                 }
-                finally
-                {
-                    _parsing.Remove(key);
-                }
             }
-            bool savedDuringParse = _savedWhileParsing.Remove(key);
             if (!damaged)
             {
-                saveAfterParse = savedDuringParse && data is not null;
+                saveAfterParse = data is not null && data.TakeSavedWhileReading();
                 return data;
             }
 
@@ -140,9 +122,10 @@ public static class JsonPrefs
         return changed;
     }
 
-    private static RepairRule[] RepairRulesOf(Type type)
+    private static RepairRule[] RepairRulesOf(Type type) => _repairRules.GetOrAdd(type, BuildRepairRules);
+
+    private static RepairRule[] BuildRepairRules(Type type)
     {
-        if (_repairRules.TryGetValue(type, out var rules)) return rules;
         var list = new List<RepairRule>();
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
@@ -150,8 +133,6 @@ public static class JsonPrefs
             foreach (var attribute in property.GetCustomAttributes(inherit: true))
                 if (attribute is DefaultValueAttribute rule) list.Add(new RepairRule(property, rule));
         }
-        rules = list.ToArray();
-        _repairRules[type] = rules;
-        return rules;
+        return list.ToArray();
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.Serialization;
+
 namespace Orvo.Fletchline;
 
 /// <summary>
@@ -7,6 +9,11 @@ namespace Orvo.Fletchline;
 /// </summary>
 public abstract class PrefsData : IPrefsData
 {
+    // Set while the parser fills this record in: a setter's own save then waits until the whole record has
+    // been read, so a half-read record is never written. The record carries it, so it needs no host.
+    private bool _reading;
+    private bool _savedWhileReading;
+
     public void Reset() => OnReset();
 
     void IPrefsData.OnReaded() => OnReaded();
@@ -18,4 +25,26 @@ public abstract class PrefsData : IPrefsData
 
     /// <summary>Puts every field to its initial value.</summary>
     protected abstract void OnReset();
+
+    /// <summary>True (and remembered) when the record is being parsed, so the save must wait.</summary>
+    internal bool HoldSaveWhileReading()
+    {
+        if (!_reading) return false;
+        _savedWhileReading = true;
+        return true;
+    }
+
+    /// <summary>Whether a save waited during the parse; forgets it.</summary>
+    internal bool TakeSavedWhileReading()
+    {
+        bool saved = _savedWhileReading;
+        _savedWhileReading = false;
+        return saved;
+    }
+
+    [OnDeserializing]
+    private void OnDeserializing(StreamingContext context) => _reading = true;
+
+    [OnDeserialized]
+    private void OnDeserialized(StreamingContext context) => _reading = false;
 }

@@ -5,11 +5,7 @@ namespace Orvo.Fletchline;
 /// <summary>Short toasts for the player: the scene's alert when there is one, otherwise <see cref="DummyAlert"/>.</summary>
 public static class AlertService
 {
-    private static IAlertService? _service;
-
-    static AlertService() => Orvo.Engine.Engine.WorldReset += () => _service = null;
-
-    public static IAlertService Current => _service ??= ServiceLookup.Find<IAlertService>() ?? new DummyAlert();
+    public static IAlertService Current => ServiceLookup.Current<IAlertService, DummyAlert>();
 
     public static void Show(string message, Sprite? sprite) => Current.Show(message, sprite);
 

@@ -3,16 +3,12 @@ using Orvo.Engine;
 namespace Orvo.Fletchline;
 
 /// <summary>
-/// The game's way to sound: the scene's audio service when there is one (found once, on first use),
+/// The game's way to sound: the scene's audio service when there is one (found once per run, on first use),
 /// otherwise the silent <see cref="DummyAudio"/>.
 /// </summary>
 public static class AudioService
 {
-    private static IAudioService? _service;
-
-    static AudioService() => Orvo.Engine.Engine.WorldReset += () => _service = null;
-
-    public static IAudioService Current => _service ??= ServiceLookup.Find<IAudioService>() ?? new DummyAudio();
+    public static IAudioService Current => ServiceLookup.Current<IAudioService, DummyAudio>();
 
     public static bool MuteSfx { get => Current.MuteSfx; set => Current.MuteSfx = value; }
     public static bool MuteMaster { get => Current.MuteMaster; set => Current.MuteMaster = value; }

@@ -3,11 +3,7 @@ namespace Orvo.Fletchline;
 /// <summary>Haptic patterns: the scene's vibration manager when there is one, otherwise <see cref="DummyVibrationService"/>.</summary>
 public static class VibrationService
 {
-    private static IVibrationService? _service;
-
-    static VibrationService() => Orvo.Engine.Engine.WorldReset += () => _service = null;
-
-    public static IVibrationService Current => _service ??= ServiceLookup.Find<IVibrationService>() ?? new DummyVibrationService();
+    public static IVibrationService Current => ServiceLookup.Current<IVibrationService, DummyVibrationService>();
 
     public static bool IsEnabled { get => Current.IsEnabled; set => Current.IsEnabled = value; }
     public static void Vibrate() => Current.Vibrate();
