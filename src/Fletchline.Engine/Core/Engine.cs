@@ -54,9 +54,4 @@ public static class Engine
     }
 
     internal static void LeaveStep(World? previous) => _stepping = previous;
-
-    /// <summary>Transitional: raised when a new world is installed. Goes away once no cache resets by hand.</summary>
-    public static event Action? WorldReset;
-
-    internal static void RaiseWorldReset() => WorldReset?.Invoke();
 }

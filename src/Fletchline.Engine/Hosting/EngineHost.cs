@@ -27,8 +27,6 @@ public abstract class EngineHost : IDisposable
         _previousWorld = Engine.Install(World);
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.Context);
-        // Old-style resets still run while statics move into the world, under the new world.
-        using (Enter()) Engine.RaiseWorldReset();
     }
 
     /// <summary>

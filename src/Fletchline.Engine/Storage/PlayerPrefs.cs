@@ -21,6 +21,7 @@ public static class PlayerPrefs
         public PrefsStore? Store;
         public string? StoreRoot;
         public bool Scheduled;
+        public bool WriteThrough;
         private bool _exitHooked;
 
         public void Save()
@@ -48,6 +49,16 @@ public static class PlayerPrefs
     // With no host (a command-line tool) the store still works: values are written at once and the folder is
     // opened for each call, so nothing outlives the call.
     private static State S => Engine.StateOrNull<State>() ?? new State();
+
+    /// <summary>
+    /// True: every write of this world goes to disk at once instead of at the end of the frame, as it does with
+    /// no host at all (for tools and checks that write records without running frames).
+    /// </summary>
+    public static bool WriteThrough
+    {
+        get => Engine.StateOrNull<State>()?.WriteThrough ?? true;
+        set => Engine.State<State>().WriteThrough = value;
+    }
 
     /// <summary>The store of the current save folder. Changing the save folder writes the old store's values first.</summary>
     public static PrefsStore Store => StoreOf(S);
@@ -134,6 +145,11 @@ public static class PlayerPrefs
             // No frame will come to write it.
             s.Store?.Flush();
             s.Dispose();
+            return;
+        }
+        if (s.WriteThrough)
+        {
+            s.Store?.Flush();
             return;
         }
         if (s.Scheduled) return;

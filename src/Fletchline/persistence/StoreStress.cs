@@ -16,8 +16,8 @@ internal static class StoreStress
 
     public static int Run(string folder, int frames, TextWriter output)
     {
-        SaveFolder.Apply(folder);
         using var host = new HeadlessHost();
+        SaveFolder.Apply(folder);
         var collected = JsonPrefs.Read<CollectedPrefsData>();
         var game = JsonPrefs.Read<GamePrefsData>();
         var treasure = JsonPrefs.Read<TreasurePrefsData>();

@@ -19,6 +19,11 @@ public class StaticStateTests
         ["Orvo.Engine.Object._nextId"] = "instance ids only have to be unique within the process",
         ["Orvo.Engine.BehaviourHooks._cache"] = "which hooks a behaviour type overrides, a fact of the type",
         ["Orvo.Engine.Raylib.WindowHost._current"] = "Raylib drives one window per process",
+        ["Orvo.Fletchline.JsonPrefs._keys"] = "a record type's storage key, a fact of the type",
+        ["Orvo.Fletchline.JsonPrefs._repairRules"] = "a record type's repair rules, facts of the type",
+        ["Orvo.Fletchline.RunnerCharacters.Cache"] = "each look's meshes, built once under a lock and never changed",
+        ["Orvo.Fletchline.CharacterAnimators.EnemyControllers"] = "animator controllers, built once under a lock and frozen when first used",
+        ["Orvo.Fletchline.AttributeCache.Resolved"] = "which class a type name names, a fact of the assembly, filled under a lock",
     };
 
     private static readonly Type[] MutableCollections =

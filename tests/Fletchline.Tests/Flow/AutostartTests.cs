@@ -46,12 +46,8 @@ public sealed class AutostartTests
 public sealed class HeadlessCommandTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Persistence.TestSaveFolder.Root, "cli-" + Guid.NewGuid().ToString("N"));
-    private readonly string _previousPath = Application.persistentDataPath;
-
     public void Dispose()
     {
-        PlayerPrefs.Close();
-        Application.persistentDataPath = _previousPath;
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
@@ -59,17 +55,8 @@ public sealed class HeadlessCommandTests : IDisposable
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var sink = Debug.Sink;
-        Debug.Sink = null;
-        try
-        {
-            int code = Cli.Run(args, output, error);
-            return (code, output.ToString(), error.ToString());
-        }
-        finally
-        {
-            Debug.Sink = sink;
-        }
+        int code = Cli.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
     }
 
     [Fact]

@@ -11,18 +11,14 @@ namespace Fletchline.Tests.Flow;
 public class GameSceneFixture : IDisposable
 {
     private readonly bool _ownsFolder;
-    private readonly string _previousDataPath = Application.persistentDataPath;
-    private readonly Action<LogLine>? _previousSink = Debug.Sink;
 
     public GameSceneFixture(PlayOptions? options = null, string? dataDir = null)
     {
         _ownsFolder = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Persistence.TestSaveFolder.Root, "flow-" + Guid.NewGuid().ToString("N"));
+        Host = new HeadlessHost(1f / 60f, 540, 960);
         // Console lines stay in the history, where tests read them.
         Debug.Sink = null;
-        Debug.ClearHistory();
-        PlayerPrefs.Close();
-        Host = new HeadlessHost(1f / 60f, 540, 960);
         Log = new CapturingLogger();
         Options = (options ?? new PlayOptions()) with { DataDir = DataDir };
         GameSetup.Start(Host, Options);
@@ -105,9 +101,6 @@ public class GameSceneFixture : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        PlayerPrefs.Close();
-        Application.persistentDataPath = _previousDataPath;
-        Debug.Sink = _previousSink;
         if (_ownsFolder)
         {
             try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

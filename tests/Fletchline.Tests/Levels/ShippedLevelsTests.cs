@@ -9,7 +9,7 @@ namespace Fletchline.Tests.Levels;
 /// </summary>
 public class ShippedLevelsTests
 {
-    private static readonly string Folder = Application.streamingAssetsPath;
+    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
     private static readonly string FilePath = Path.Combine(Folder, "LevelData_1_50.json");
 
     private static List<LevelData> Shipped() => FileSystem.Load<LevelsData>(FilePath)!.Levels;

@@ -110,26 +110,19 @@ public class PrefsStoreTests : IDisposable
     {
         Directory.CreateDirectory(_root);
         File.WriteAllText(_folder, "a file where the folder should be");
+        using var host = new HeadlessHost();
         var store = new PrefsStore(_folder);
-        Orvo.Engine.Debug.ClearHistory();
-        var sink = Orvo.Engine.Debug.Sink;
         Orvo.Engine.Debug.Sink = null;
-        try
-        {
-            store.SetString("k", "v");
-            Assert.False(store.Flush());
-            Assert.False(store.Flush());
-            Assert.Equal("v", store.GetString("k"));
-            Assert.Single(Orvo.Engine.Debug.History, l => l.Level == LogLevel.Warning);
 
-            File.Delete(_folder);
-            Assert.True(store.Flush());
-            Assert.Equal("v", File.ReadAllText(Path.Combine(_folder, "k.json")));
-        }
-        finally
-        {
-            Orvo.Engine.Debug.Sink = sink;
-        }
+        store.SetString("k", "v");
+        Assert.False(store.Flush());
+        Assert.False(store.Flush());
+        Assert.Equal("v", store.GetString("k"));
+        Assert.Single(Orvo.Engine.Debug.History, l => l.Level == LogLevel.Warning);
+
+        File.Delete(_folder);
+        Assert.True(store.Flush());
+        Assert.Equal("v", File.ReadAllText(Path.Combine(_folder, "k.json")));
     }
 
     [Fact]

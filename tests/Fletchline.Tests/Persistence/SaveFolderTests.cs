@@ -30,20 +30,12 @@ public class SaveFolderTests
     [Fact]
     public void ApplyingCreatesAPrivateFolderAndMakesItTheDataPath()
     {
-        string previous = Application.persistentDataPath;
+        using var host = new HeadlessHost();
         string folder = Path.Combine(TestSaveFolder.Root, "apply-" + Guid.NewGuid().ToString("N"), "nested");
-        try
-        {
-            Assert.Equal(folder, SaveFolder.Apply(folder));
-            Assert.Equal(folder, Application.persistentDataPath);
-            if (!OperatingSystem.IsWindows())
-                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
-        }
-        finally
-        {
-            PlayerPrefs.Close();
-            Application.persistentDataPath = previous;
-        }
+        Assert.Equal(folder, SaveFolder.Apply(folder));
+        Assert.Equal(folder, Application.persistentDataPath);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
     }
 
     [Fact]

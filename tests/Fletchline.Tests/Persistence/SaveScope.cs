@@ -10,28 +10,35 @@ namespace Fletchline.Tests.Persistence;
 /// </summary>
 internal sealed class SaveScope : IDisposable
 {
-    private readonly string _previousPath;
-    private readonly Action<LogLine>? _previousSink;
+    private readonly bool _frames;
 
+    /// <param name="withHost">
+    /// False: no frame loop runs, so every record write reaches the disk at once (as in a tool without a host);
+    /// the scope still has a host, whose world holds the save folder.
+    /// </param>
     public SaveScope(bool withHost = true)
     {
-        _previousPath = Application.persistentDataPath;
-        _previousSink = Orvo.Engine.Debug.Sink;
+        _frames = withHost;
         Folder = Path.Combine(TestSaveFolder.Root, "save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        PlayerPrefs.Close();
-        Application.persistentDataPath = Folder;
-        // Console lines are kept in the history only, where tests read them.
-        Orvo.Engine.Debug.Sink = null;
-        Orvo.Engine.Debug.ClearHistory();
-        if (withHost) Host = new HeadlessHost();
+        Host = Start();
     }
 
     public string Folder { get; }
 
     public string PrefsFolder => Path.Combine(Folder, PlayerPrefs.FolderName);
 
-    public HeadlessHost? Host { get; private set; }
+    public HeadlessHost Host { get; private set; }
+
+    private HeadlessHost Start()
+    {
+        var host = new HeadlessHost();
+        Application.persistentDataPath = Folder;
+        PlayerPrefs.WriteThrough = !_frames;
+        // Console lines are kept in the history only, where tests read them.
+        Orvo.Engine.Debug.Sink = null;
+        return host;
+    }
 
     public string FileOf(string key, string suffix = ".json") => Path.Combine(PrefsFolder, key + suffix);
 
@@ -47,13 +54,13 @@ internal sealed class SaveScope : IDisposable
     }
 
     /// <summary>One frame: posted messages are delivered and pending writes reach the disk.</summary>
-    public void Step() => Host!.Step();
+    public void Step() => Host.Step();
 
+    /// <summary>Ends the run (its host writes everything) and starts a new one on the same folder.</summary>
     public void Restart()
     {
-        Host?.Dispose();
-        PlayerPrefs.Close();
-        Host = new HeadlessHost();
+        Host.Dispose();
+        Host = Start();
     }
 
     public IReadOnlyList<string> Warnings
@@ -72,10 +79,7 @@ internal sealed class SaveScope : IDisposable
 
     public void Dispose()
     {
-        Host?.Dispose();
-        PlayerPrefs.Close();
-        Application.persistentDataPath = _previousPath;
-        Orvo.Engine.Debug.Sink = _previousSink;
+        Host.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

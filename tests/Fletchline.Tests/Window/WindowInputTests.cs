@@ -64,8 +64,10 @@ public sealed class WindowInputTests
     [Fact]
     public void LosingFocusReleasesWhatIsHeldAndTellsTheGame()
     {
+        bool focusedAtEnd = true;
         var log = Play((x, origin, frame) =>
         {
+            focusedAtEnd = Application.isFocused;
             switch (frame)
             {
                 case 5: x.MoveTo((int)origin.X + 50, (int)origin.Y + 50); break;
@@ -80,7 +82,7 @@ public sealed class WindowInputTests
         Assert.Contains("focus False", log);
         Assert.Contains("up", log);
         Assert.True(log.IndexOf("up") > 0, string.Join(" | ", log));
-        Assert.False(Application.isFocused);
+        Assert.False(focusedAtEnd);
     }
 
     [Fact]

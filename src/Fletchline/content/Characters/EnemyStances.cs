@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Orvo.Engine.Animation;
 
 namespace Orvo.Fletchline;
@@ -13,7 +14,7 @@ public static class EnemyStances
     private static readonly RifleStance Crouching = new() { Crouch = 1f };
     private static readonly RifleStance TurnedRound = new() { Turn = 180f };
 
-    private static readonly Dictionary<string, EnemyStance> ByKind = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, EnemyStance> ByKind = new Dictionary<string, EnemyStance>(StringComparer.Ordinal)
     {
         ["ForwardEnemy"] = new(Standing, Standing, 0.45f),
         ["ForwardStandupEnemy"] = new(Crouching, Standing, 0.6f),
@@ -22,7 +23,7 @@ public static class EnemyStances
         ["BackwardEnemy"] = new(Standing, TurnedRound, 0.7f),
         ["BackwardLeftBendPeekEnemy"] = new(Standing, new RifleStance { Turn = 180f, SideLean = 22f, ForwardBend = 18f, Crouch = 0.3f }, 0.75f),
         ["BackwardQuickEnemy"] = new(Standing, TurnedRound, 0.35f),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The kinds with a stance of their own.</summary>
     public static IEnumerable<string> Kinds => ByKind.Keys;
