@@ -21,6 +21,9 @@ public static class GameProcess
         };
         // The game saves where it is told; children of the tests keep out of the real save folder too.
         psi.Environment["FLETCHLINE_DATA_DIR"] = Path.Combine(Persistence.TestSaveFolder.Root, "child-saves");
+        // Nor do they reach the developer's desktop: a child sees only the display its test hands it.
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
         foreach (var (key, value) in environment)
         {
             if (value is null) psi.Environment.Remove(key);

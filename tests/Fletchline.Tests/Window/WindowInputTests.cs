@@ -41,7 +41,7 @@ public sealed class WindowInputTests
         return script.Log;
     }
 
-    [Fact]
+    [WindowFact]
     public void MouseKeysAndTextArriveInOrder()
     {
         // Each action is held for a few frames: a press and release inside one frame are not seen.
@@ -61,7 +61,7 @@ public sealed class WindowInputTests
         Assert.Equal(new[] { "down 100,80", "up", "A down", "text a", "A up" }, log);
     }
 
-    [Fact]
+    [WindowFact]
     public void LosingFocusReleasesWhatIsHeldAndTellsTheGame()
     {
         var log = Play((x, origin, frame) =>
@@ -83,7 +83,7 @@ public sealed class WindowInputTests
         Assert.False(Application.isFocused);
     }
 
-    [Fact]
+    [WindowFact]
     public void FullScreenRequestsResizeTheWindowBothWays()
     {
         var sizes = new List<(int, int)>();
