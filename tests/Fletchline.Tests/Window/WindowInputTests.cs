@@ -86,14 +86,30 @@ public sealed class WindowInputTests
     [WindowFact]
     public void FullScreenRequestsResizeTheWindowBothWays()
     {
+        // The X server resizes the window a few frames after a request, more on a loaded machine: each
+        // request waits until the size has changed and then held for a few frames, rather than a fixed frame.
+        const int Settled = 5;
         var sizes = new List<(int, int)>();
+        (int, int) before = default, last = default;
+        int sameFor = 0;
         Play((_, _, frame) =>
         {
-            if (frame == 3) Screen.fullScreen = true;
-            if (frame == 10) sizes.Add((Screen.width, Screen.height));
-            if (frame == 12) Screen.fullScreen = false;
-            if (frame == 20) sizes.Add((Screen.width, Screen.height));
-            return frame < 21;
+            var size = (Screen.width, Screen.height);
+            sameFor = size == last ? sameFor + 1 : 0;
+            last = size;
+            if (frame == 3)
+            {
+                before = size;
+                Screen.fullScreen = true;
+            }
+            else if (frame > 3 && size != before && sameFor >= Settled)
+            {
+                sizes.Add(size);
+                if (sizes.Count == 2) return false;
+                before = size;
+                Screen.fullScreen = false;
+            }
+            return true;
         });
 
         // The private X server's screen is 1280×1024 (see XvfbDisplay).
