@@ -88,7 +88,7 @@ public sealed class WindowInputTests
     {
         // The X server resizes the window a few frames after a request, more on a loaded machine: each
         // request waits until the size has changed and then held for a few frames, rather than a fixed frame.
-        const int Settled = 5;
+        const int settled = 5;
         var sizes = new List<(int, int)>();
         (int, int) before = default, last = default;
         int sameFor = 0;
@@ -102,7 +102,7 @@ public sealed class WindowInputTests
                 before = size;
                 Screen.fullScreen = true;
             }
-            else if (frame > 3 && size != before && sameFor >= Settled)
+            else if (frame > 3 && size != before && sameFor >= settled)
             {
                 sizes.Add(size);
                 if (sizes.Count == 2) return false;
