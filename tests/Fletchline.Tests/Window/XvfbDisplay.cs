@@ -12,7 +12,8 @@ namespace Fletchline.Tests.Window;
 /// </summary>
 public sealed partial class XvfbDisplay : IDisposable
 {
-    // Start-up is a fraction of a second on an idle machine; a loaded one has been seen to take seconds.
+    // Start-up takes a fraction of a second on an idle machine and may take seconds on a loaded one; the
+    // limit only turns a server that never starts into a message.
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
     private readonly Process? _watchdog;
@@ -47,7 +48,7 @@ public sealed partial class XvfbDisplay : IDisposable
         var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, e) =>
         {
-            lock (errors) if (e.Data is { Length: > 0 } line && errors.Count < 20) errors.Add(line);
+            lock (errors) if (e.Data is { Length: > 0 } text && errors.Count < 20) errors.Add(text);
         };
         p.BeginErrorReadLine();
         var line = p.StandardOutput.ReadLineAsync();
