@@ -9,6 +9,8 @@ using S = Orvo.Fletchline.SkyType;
 // that shows it alone; enemy groups grow from one enemy to barrier groups of three; gaps start at 10;
 // every fourth level hides three keys. Writes LevelData_1_50.json and levels.txt into the folder given:
 //   dotnet run --project tools/LevelDraft -- src/Fletchline/data/StreamingAssets
+// The shipped files are this tool's output, byte for byte (LevelDraftTests holds it): change a level here,
+// run the tool, and commit both.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: dotnet run --project tools/LevelDraft -- <StreamingAssets folder>");

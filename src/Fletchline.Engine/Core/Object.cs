@@ -3,7 +3,7 @@ namespace Orvo.Engine;
 /// <summary>
 /// Base of everything that lives in the scene (objects, components, templates, assets).
 /// A destroyed object stays reachable from C# references; <see cref="IsDestroyed"/> and
-/// <see cref="Exists"/> play the part of the platform's null check.
+/// <see cref="Exists(Object)"/> play the part of the platform's null check.
 /// </summary>
 public abstract class Object
 {

@@ -17,6 +17,7 @@ public sealed partial class PrefsStore
     private const string MainSuffix = ".json";
     private const string BackupSuffix = ".json.bak";
     private const string TempSuffix = ".json.tmp";
+    private const UnixFileMode RecordMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private enum Source { None, Pending, Main, Backup }
 
@@ -115,9 +116,12 @@ public sealed partial class PrefsStore
     private void WriteFile(string name, string value)
     {
         string main = PathOf(name, MainSuffix), backup = PathOf(name, BackupSuffix), temp = PathOf(name, TempSuffix);
+        // A temporary file left by an interrupted save goes first: the new one must be made afresh, with
+        // the new file's rights, not reuse the old one's.
+        TryDelete(temp);
         try
         {
-            using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+            using var stream = CreateRecordFile(temp);
             stream.Write(Encoding.UTF8.GetBytes(value));
             stream.Flush(flushToDisk: true);
         }
@@ -127,9 +131,39 @@ public sealed partial class PrefsStore
             throw;
         }
         // Both steps are renames inside one folder: at every moment the key has a whole file, the old one
-        // (as main, or as backup while main is briefly absent) or the new one.
-        if (File.Exists(main)) File.Move(main, backup, overwrite: true);
+        // (as main, or as backup while main is briefly absent) or the new one. A rename keeps the rights,
+        // so main and backup are owner-only like the temporary file they once were.
+        if (File.Exists(main))
+        {
+            NarrowToOwner(main);
+            File.Move(main, backup, overwrite: true);
+        }
         File.Move(temp, main, overwrite: true);
+    }
+
+    /// <summary>
+    /// A new file readable by its owner only, like its folder. The rights are given to open(2) itself, so the
+    /// file never exists with wider ones (the umask can only narrow them further).
+    /// </summary>
+    private static FileStream CreateRecordFile(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = RecordMode;
+        return new FileStream(path, options);
+    }
+
+    /// <summary>A record written by an older build may be readable by others; its backup copy should not stay so.</summary>
+    private static void NarrowToOwner(string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            if ((File.GetUnixFileMode(path) & ~RecordMode) != 0) File.SetUnixFileMode(path, RecordMode);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Someone else's file in our folder: saving matters more than its rights.
+        }
     }
 
     private void DeleteFiles(string name)

@@ -85,6 +85,37 @@ public class PrefsStoreTests : IDisposable
         Assert.Equal("v", new PrefsStore(_folder).GetString(key));
     }
 
+    /// <summary>
+    /// Records are private like their folder, whatever the folder held before: a temporary file left by an
+    /// interrupted save, or a record written by an older build with wider rights (whose backup it becomes).
+    /// </summary>
+    [Fact]
+    public void RecordsAndTheirBackupsAreForTheOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        const UnixFileMode wide = ownerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead;
+        var store = new PrefsStore(_folder);
+        store.SetString("fresh", "1");
+        store.Flush();
+        foreach (var leftover in new[] { "old.json", "old.json.tmp" })
+        {
+            File.WriteAllText(Path.Combine(_folder, leftover), "0");
+            File.SetUnixFileMode(Path.Combine(_folder, leftover), wide);
+        }
+
+        store.SetString("fresh", "2");
+        store.SetString("old", "2");
+        Assert.True(store.Flush());
+
+        var modes = new Dictionary<string, UnixFileMode>();
+        foreach (var file in Directory.GetFiles(_folder)) modes[Path.GetFileName(file)] = File.GetUnixFileMode(file);
+        Assert.Equal(new Dictionary<string, UnixFileMode>
+        {
+            ["fresh.json"] = ownerOnly, ["fresh.json.bak"] = ownerOnly, ["old.json"] = ownerOnly, ["old.json.bak"] = ownerOnly,
+        }, modes);
+    }
+
     [Fact]
     public void KeysThatLookAlikeDoNotShareAFile()
     {

@@ -2,15 +2,19 @@ using System.Diagnostics;
 
 namespace Fletchline.Tests.Window;
 
-/// <summary>Runs the built `fletchline` (the copy next to this test assembly) as a child process.</summary>
+/// <summary>Runs the built `fletchline`, or another program of the solution, as a child process (the copy next to this test assembly).</summary>
 public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    public static Result Run(string arguments, IDictionary<string, string?> environment, int timeoutSeconds = 120)
+    public static Result Run(string arguments, IDictionary<string, string?> environment, int timeoutSeconds = 120) =>
+        RunProgram("fletchline", arguments, environment, timeoutSeconds);
+
+    /// <summary>Runs <paramref name="program"/> (an assembly name without ".dll", e.g. "LevelDraft").</summary>
+    public static Result RunProgram(string program, string arguments, IDictionary<string, string?> environment, int timeoutSeconds = 120)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "fletchline.dll");
-        Assert.True(File.Exists(dll), $"{dll} is missing: the test project must reference the game");
+        var dll = Path.Combine(AppContext.BaseDirectory, program + ".dll");
+        Assert.True(File.Exists(dll), $"{dll} is missing: the test project must reference {program}");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var psi = new ProcessStartInfo(dotnet, $"\"{dll}\" {arguments}")
         {
@@ -21,6 +25,9 @@ public static class GameProcess
         };
         // The game saves where it is told; children of the tests keep out of the real save folder too.
         psi.Environment["FLETCHLINE_DATA_DIR"] = Path.Combine(Persistence.TestSaveFolder.Root, "child-saves");
+        // Nor do they reach the developer's desktop: a child sees only the display its test hands it.
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
         foreach (var (key, value) in environment)
         {
             if (value is null) psi.Environment.Remove(key);
@@ -32,7 +39,7 @@ public static class GameProcess
         if (!p.WaitForExit(timeoutSeconds * 1000))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail($"fletchline {arguments} did not finish within {timeoutSeconds} s");
+            Assert.Fail($"{program} {arguments} did not finish within {timeoutSeconds} s");
         }
         p.WaitForExit();
         return new Result(p.ExitCode, output.Result, error.Result);

@@ -41,7 +41,7 @@ public sealed class WindowInputTests
         return script.Log;
     }
 
-    [Fact]
+    [WindowFact]
     public void MouseKeysAndTextArriveInOrder()
     {
         // Each action is held for a few frames: a press and release inside one frame are not seen.
@@ -61,7 +61,7 @@ public sealed class WindowInputTests
         Assert.Equal(new[] { "down 100,80", "up", "A down", "text a", "A up" }, log);
     }
 
-    [Fact]
+    [WindowFact]
     public void LosingFocusReleasesWhatIsHeldAndTellsTheGame()
     {
         bool focusedAtEnd = true;
@@ -85,17 +85,33 @@ public sealed class WindowInputTests
         Assert.False(focusedAtEnd);
     }
 
-    [Fact]
+    [WindowFact]
     public void FullScreenRequestsResizeTheWindowBothWays()
     {
+        // The X server resizes the window a few frames after a request, more on a loaded machine: each
+        // request waits until the size has changed and then held for a few frames, rather than a fixed frame.
+        const int settled = 5;
         var sizes = new List<(int, int)>();
+        (int, int) before = default, last = default;
+        int sameFor = 0;
         Play((_, _, frame) =>
         {
-            if (frame == 3) Screen.fullScreen = true;
-            if (frame == 10) sizes.Add((Screen.width, Screen.height));
-            if (frame == 12) Screen.fullScreen = false;
-            if (frame == 20) sizes.Add((Screen.width, Screen.height));
-            return frame < 21;
+            var size = (Screen.width, Screen.height);
+            sameFor = size == last ? sameFor + 1 : 0;
+            last = size;
+            if (frame == 3)
+            {
+                before = size;
+                Screen.fullScreen = true;
+            }
+            else if (frame > 3 && size != before && sameFor >= settled)
+            {
+                sizes.Add(size);
+                if (sizes.Count == 2) return false;
+                before = size;
+                Screen.fullScreen = false;
+            }
+            return true;
         });
 
         // The private X server's screen is 1280×1024 (see XvfbDisplay).

@@ -21,7 +21,7 @@ public sealed class WindowOverlayTests : WindowSceneTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void OffscreenCameraPictureIsShownUprightByTheOverlay()
     {
         using (var host = Open(frames: 3))
@@ -55,7 +55,7 @@ public sealed class WindowOverlayTests : WindowSceneTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void OverlayTextIsDrawnAtTheMeasuredSizeInReferencePixels()
     {
         Label label;
@@ -92,7 +92,7 @@ public sealed class WindowOverlayTests : WindowSceneTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void ClipsHoldForOutlinedTextAndEndWithTheirPop()
     {
         using (var host = Open(frames: 4))

@@ -10,7 +10,7 @@ public sealed class WindowRenderingTests : WindowSceneTest
 {
     public WindowRenderingTests(XvfbDisplay display) : base(display) { }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(0f)]
     [InlineData(90f)]
     public void PlusXIsOnTheRightAndPicturesAgreeWithTheCameraMath(float yaw)
@@ -47,7 +47,7 @@ public sealed class WindowRenderingTests : WindowSceneTest
         Assert.True(Vector2.Distance(g, new Vector2(greenScreen.X, greenScreen.Y)) < 2f, $"green drawn at {g}, projected at {greenScreen}");
     }
 
-    [Fact]
+    [WindowFact]
     public void OnlyFrontFacesAreDrawnAndTheNearerOneWins()
     {
         using (var host = Open(frames: 2))
@@ -78,7 +78,7 @@ public sealed class WindowRenderingTests : WindowSceneTest
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void MeshEditsReachTheScreen()
     {
         using (var host = Open(frames: 5))
@@ -101,7 +101,7 @@ public sealed class WindowRenderingTests : WindowSceneTest
         protected override void Update() => transform.position = new Vector3(-3f + Time.frameCount * 0.2f, 0, 8);
     }
 
-    [Fact]
+    [WindowFact]
     public void TrailsDrawBehindMovingThings()
     {
         using (var host = Open(frames: 30))
@@ -137,7 +137,7 @@ public sealed class WindowRenderingTests : WindowSceneTest
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(ParticleSpace.World, 0f)]
     [InlineData(ParticleSpace.Local, 2f)]
     public void ParticlesAreDrawnWhereTheirSpacePutsThem(ParticleSpace space, float expectedX)
@@ -166,7 +166,7 @@ public sealed class WindowRenderingTests : WindowSceneTest
         Assert.True(Vector2.Distance(red, new Vector2(projected.X, projected.Y)) < 6f, $"particles drawn at {red}, expected near {projected}");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(0f, "red", "green", "blue", "white")]
     [InlineData(0.5f, "green", "red", "white", "blue")]
     public void TexturesMapTopLeftFirstAndScrollWithTheOffset(float offsetU, string topLeft, string topRight, string bottomLeft, string bottomRight)

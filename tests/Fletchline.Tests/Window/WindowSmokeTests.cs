@@ -14,7 +14,7 @@ public sealed class WindowSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
+    [WindowFact]
     public void TitleScreenShowsSkyAndTheGameName()
     {
         var shot = Path.Combine(_folder, "title.png");
@@ -39,7 +39,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(picture.DistinctColours() > 500);
     }
 
-    [Fact]
+    [WindowFact]
     public void WithAutostartTheRunnerIsSeenOnTheRoadFromBehind()
     {
         var shot = Path.Combine(_folder, "run.png");
@@ -82,7 +82,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(GameLauncher.NoDisplayMessage, run.Error.Trim());
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("--size 360x640", 360, 640)]
     [InlineData("--fullscreen", 1280, 1024)]
     public void WindowSizeFollowsTheOptions(string options, int width, int height)

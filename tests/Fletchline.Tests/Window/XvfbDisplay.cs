@@ -5,41 +5,66 @@ namespace Fletchline.Tests.Window;
 
 /// <summary>
 /// A private X server for window tests: Xvfb on a free display number, started once for the
-/// collection and stopped afterwards. Tests never open windows on the developer's own display.
-/// The server runs under a small shell watchdog that stops it (cleanly, so its lock and socket go
-/// too) when the test process ends, even if that process is killed before it can clean up.
+/// collection and stopped afterwards. Tests never open windows on the developer's own display, unless
+/// <see cref="WindowTestEnvironment.DisplayVariable"/> names one.
+/// The server runs under a small shell watchdog that stops it (cleanly, so its socket goes too) when the
+/// test process ends, even if that process is killed before it can clean up.
 /// </summary>
 public sealed partial class XvfbDisplay : IDisposable
 {
+    // Start-up takes a fraction of a second on an idle machine and may take seconds on a loaded one; the
+    // limit only turns a server that never starts into a message.
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
     private readonly Process? _watchdog;
+    private readonly string? _name;
+    private readonly string? _problem;
 
     public XvfbDisplay()
     {
-        var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed; window tests need it (apt-get install xvfb).");
+        if (WindowTestEnvironment.RequestedDisplay is { } requested)
+        {
+            _name = requested;
+            return;
+        }
+        if (WindowTestEnvironment.XvfbPath is not { } xvfb)
+        {
+            // Window tests are skipped then; this is what one that runs anyway (under the variable) fails with.
+            _problem = $"{WindowTestEnvironment.MissingXvfb}; {WindowTestEnvironment.RequireVariable} is set, so this fails instead of being skipped.";
+            return;
+        }
         int self = Environment.ProcessId;
         // -displayfd lets the server pick a free number itself and print it once it listens: two test
         // processes starting at the same moment can never both believe they own one display.
+        // -noreset: by default the server resets whenever its last client leaves, and a client that connects
+        // during the reset (the next test's window, a moment after the previous one closed) is refused.
         string script =
-            $"\"{xvfb}\" -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp & x=$!; trap 'kill $x; wait $x; exit 0' TERM; " +
+            $"\"{xvfb}\" -displayfd 1 -noreset -screen 0 1280x1024x24 -nolisten tcp & x=$!; trap 'kill $x; wait $x; exit 0' TERM; " +
             $"while kill -0 {self} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null; wait $x";
         var psi = new ProcessStartInfo("/bin/sh") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         psi.ArgumentList.Add("-c");
         psi.ArgumentList.Add(script);
+        var errors = new List<string>();
         var p = Process.Start(psi)!;
-        p.ErrorDataReceived += static (_, _) => { };
+        p.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors) if (e.Data is { Length: > 0 } text && errors.Count < 20) errors.Add(text);
+        };
         p.BeginErrorReadLine();
         var line = p.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result?.Trim(), out int n))
+        if (!line.Wait(StartTimeout) || !int.TryParse(line.Result?.Trim(), out int n))
         {
             Stop(p);
-            throw new InvalidOperationException("Xvfb did not start (no display number within 15 s).");
+            string said;
+            lock (errors) said = errors.Count == 0 ? "" : ": " + string.Join(" | ", errors);
+            throw new InvalidOperationException($"Xvfb did not start (no display number within {StartTimeout.TotalSeconds:0} s){said}");
         }
         _watchdog = p;
-        Name = $":{n}";
+        _name = $":{n}";
     }
 
     /// <summary>The display name, e.g. ":91".</summary>
-    public string Name { get; } = string.Empty;
+    public string Name => _name ?? throw new InvalidOperationException(_problem);
 
     /// <summary>
     /// Points this test process at the display, for tests that open a window in-process. The native
@@ -74,16 +99,6 @@ public sealed partial class XvfbDisplay : IDisposable
 
     [LibraryImport("libc", EntryPoint = "setenv", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, int overwrite);
-
-    private static string? FindOnPath(string program)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
-        {
-            var path = Path.Combine(dir, program);
-            if (File.Exists(path)) return path;
-        }
-        return null;
-    }
 
     public void Dispose()
     {

@@ -31,7 +31,7 @@ public sealed class LevelViewWindowTests : IDisposable
         return Picture.Load(shot);
     }
 
-    [Fact]
+    [WindowFact]
     public void ALevelShowsItsSkyAboveAndTheRoadInTheLowerMiddle()
     {
         var sunset = Shoot("--level 7", "level7");
@@ -56,7 +56,7 @@ public sealed class LevelViewWindowTests : IDisposable
         Assert.True(midday.Count(IsAsphalt, 0, 0, midday.Width, midday.Height / 10) < midday.Width * midday.Height / 1000, "road at the top of the picture");
     }
 
-    [Fact]
+    [WindowFact]
     public void WithoutALevelOptionTheSavedLevelIsShown()
     {
         Shoot("", "first");
@@ -70,7 +70,7 @@ public sealed class LevelViewWindowTests : IDisposable
         Assert.True(night.r < 50 && night.g < 60 && night.b < 110 && night.b > night.r, $"the top of the saved level is {night}");
     }
 
-    [Fact]
+    [WindowFact]
     public void LaneMinusOneIsDrawnOnTheLeftOfTheRoad()
     {
         _display.UseInThisProcess();

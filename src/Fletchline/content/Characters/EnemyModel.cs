@@ -6,7 +6,7 @@ namespace Orvo.Fletchline;
 
 /// <summary>
 /// The soldier: dark grey fatigues, a red vest, a balaclava with a glowing red visor, a helmet, on the broad
-/// humanoid proportions. <see cref="GunSocket"/> is the transform in the right hand where the rifle sits
+/// humanoid proportions. The transform named <see cref="GunSocketName"/> in the right hand is where the rifle sits
 /// (the gun goes there at local rotation Euler(-90, 90, 0), its barrel then running along the fingers).
 /// </summary>
 public static class EnemyModel
