@@ -85,6 +85,12 @@ public static class PlayerPrefs
         lock (_gate) _store?.Flush();
     }
 
+    /// <summary>The end of a frame: writes pending values, unless the store is pausing after failed writes.</summary>
+    internal static void SaveDue()
+    {
+        lock (_gate) _store?.FlushDue();
+    }
+
     /// <summary>Writes pending values and lets go of the folder; the next use opens it afresh, as a new run would.</summary>
     public static void Close()
     {
