@@ -142,8 +142,9 @@ public sealed partial class PrefsStore
             {
                 allWritten = false;
                 failure ??= e.Message;
+                // The player is warned once for the whole folder (below); each file's reason is a detail.
                 if (_failedWrites.Add(key))
-                    Debug.LogWarning($"Could not save '{PathOf(name, MainSuffix)}': {e.Message} It stays in memory and is tried again.");
+                    Debug.Log($"Could not save '{PathOf(name, MainSuffix)}': {e.Message} It stays in memory and is tried again.");
             }
         }
         if (wroteAny) DirectorySync.Sync(Folder);

@@ -62,8 +62,9 @@ public class LevelCatalogueTests
         Assert.Equal(new[] { 1, 2 }, Ids());
         Assert.Contains(log.Warnings, w => w.Contains("\"broken.json\"") && w.Contains("does not parse"));
         Assert.Contains(log.Warnings, w => w.Contains("\"gone.json\"") && w.Contains("missing"));
-        // The trailing line break stays part of the name, so that entry names no file.
-        Assert.Contains(log.Warnings, w => w.Contains("\"good.json\\n\"") && w.Contains("missing"));
+        // A trailing line break is not part of the name: the last entry is the good file again, read once.
+        Assert.Contains(log.Warnings, w => w.Contains("\"good.json\": listed 2 times"));
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("\\n"));
     }
 
     [Fact]

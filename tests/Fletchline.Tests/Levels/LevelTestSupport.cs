@@ -39,15 +39,21 @@ internal sealed class TempFolder : IDisposable
     }
 }
 
-/// <summary>Collects the game's log lines while a test runs.</summary>
+/// <summary>Collects the game's warnings while a test runs: the logger's and those shown on the engine console.</summary>
 internal sealed class LogCapture : ILogger, IDisposable
 {
+    private readonly Action<Orvo.Engine.LogLine>? _previousSink = Orvo.Engine.Debug.Sink;
+
     public List<string> Warnings { get; } = new();
 
     public LogCapture()
     {
         Logger.SetLogger(this);
         Logger.Enabled = true;
+        Orvo.Engine.Debug.Sink = line =>
+        {
+            if (line.Level != Orvo.Engine.LogLevel.Info) Warnings.Add(line.Text);
+        };
     }
 
     public void Log(object message, Orvo.Engine.Object? context) { }
@@ -60,6 +66,7 @@ internal sealed class LogCapture : ILogger, IDisposable
     {
         Logger.Enabled = false;
         Logger.SetLogger(new Debugger());
+        Orvo.Engine.Debug.Sink = _previousSink;
     }
 }
 
