@@ -27,6 +27,9 @@ public class LevelCatalogueTests
     [InlineData("file:///etc/passwd", "URL")]
     [InlineData("http://example.com/x.json", "URL")]
     [InlineData("", "empty")]
+    [InlineData("a\u0000b.json", "control characters")]
+    [InlineData("a\u0007.json", "control characters")]
+    [InlineData("sub/a\u001b[1m.json", "control characters")]
     public void UnsafeIndexEntriesAreSkippedWithAWarning(string entry, string reason)
     {
         using var log = new LogCapture();
@@ -142,5 +145,82 @@ public class LevelCatalogueTests
         Assert.Null(LevelManager.FindLevelData(1));
         Assert.Null(LevelManager.FindLevelData(2));
         Assert.Single(log.Warnings, w => w.Contains("levels.txt"));
+    }
+
+    [Fact]
+    public void AFileListedManyTimesIsReadOnceAndSaidOnce()
+    {
+        using var log = new LogCapture();
+        using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 2));
+        folder.Write(FileSystem.IndexFileName, string.Join("|", Enumerable.Repeat("a.json", 20_000)) + "|./a.json\n");
+        using var scope = new CatalogueScope(folder.Path);
+
+        LevelManager.Initialize();
+
+        Assert.Equal(new[] { 1, 2 }, Ids());
+        Assert.Equal("\"a.json\": listed 20001 times in levels.txt; it is read once", Assert.Single(log.Warnings, w => !w.Contains("already")).Replace("Level catalogue: ", ""));
+    }
+
+    [Fact]
+    public void ATrailingLineBreakInTheIndexKeepsEveryLevel()
+    {
+        using var log = new LogCapture();
+        using var folder = new TempFolder().WriteLevels("LevelData_1_50.json", Levels.Range(1, 50));
+        File.AppendAllText(folder.File(FileSystem.IndexFileName), "\n");
+        using var scope = new CatalogueScope(folder.Path);
+
+        LevelManager.Initialize();
+
+        Assert.Equal(Enumerable.Range(1, 50), Ids());
+        Assert.Empty(log.Warnings);
+    }
+
+    public static TheoryData<string, Action<string>, string> NotLevelFiles => new()
+    {
+        { "a folder", path => Directory.CreateDirectory(path), "it is a folder, not a file" },
+        { "a link to /dev/zero", path => File.CreateSymbolicLink(path, "/dev/zero"), "not a regular file" },
+        { "a pipe", path => System.Diagnostics.Process.Start("mkfifo", path).WaitForExit(), "not a regular file" },
+        { "a file past the size limit", path => { using var f = File.Create(path); f.SetLength(FileSystem.MaxFileBytes + 1); }, "larger than 16 MB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotLevelFiles))]
+    public void AnIndexEntryThatIsNoLevelFileIsSkippedWithoutReadingIt(string what, Action<string> make, string reason)
+    {
+        using var log = new LogCapture();
+        using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 2));
+        make(folder.File("trap.json"));
+        File.AppendAllText(folder.File(FileSystem.IndexFileName), "|trap.json");
+        using var scope = new CatalogueScope(folder.Path);
+
+        Fletchline.Tests.Support.Deadline.Within(LevelManager.Initialize, $"reading {what}");
+
+        Assert.Equal(new[] { 1, 2 }, Ids());
+        Assert.Contains(log.Warnings, w => w.Contains("\"trap.json\": skipped") && w.Contains(reason));
+    }
+
+    [Fact]
+    public void CatalogueWarningsShowWithTheLoggerOffOncePerRun()
+    {
+        var lines = new List<string>();
+        var sink = Orvo.Engine.Debug.Sink;
+        Orvo.Engine.Debug.Sink = line => lines.Add(line.Text);
+        Logger.Enabled = false;
+        try
+        {
+            using var host = new Orvo.Engine.HeadlessHost();
+            using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 2));
+            File.AppendAllText(folder.File(FileSystem.IndexFileName), "|gone.json");
+            using var scope = new CatalogueScope(folder.Path);
+
+            LevelManager.Initialize();
+            LevelManager.Initialize();
+
+            Assert.Single(lines, l => l.Contains("\"gone.json\": skipped, the file is missing"));
+        }
+        finally
+        {
+            Orvo.Engine.Debug.Sink = sink;
+        }
     }
 }

@@ -11,7 +11,7 @@ internal sealed class StoreKillReport
     /// <summary>Kills that landed while frames were being written (the rest during start-up).</summary>
     public int WhileWriting { get; set; }
 
-    /// <summary>Kills that left a save half done: a temporary file, or a backup without its main file.</summary>
+    /// <summary>Kills that left a new trace of a save cut short: a temporary file, or a backup without its main file.</summary>
     public int MidSave { get; set; }
 
     /// <summary>Records that lost a frame the writer had reported written, or could not be read whole.</summary>

@@ -36,6 +36,7 @@ internal sealed class StoreKills
         var report = new StoreKillReport();
         var random = new Random(seed);
         var previous = StoreRecordCheck.Initial();
+        var halfDone = HalfDoneSaves(folder);
         for (int kill = 0; kill < kills; kill++)
         {
             // Most kills land while frames are being written; some during start-up, when records are first read and reset.
@@ -43,7 +44,10 @@ internal sealed class StoreKills
             var child = RunAndKill(folder, duringStartUp ? random.Next(0, 150) : random.Next(1, 120), waitForStart: !duringStartUp);
             report.Kills++;
             if (child.Committed is not null) report.WhileWriting++;
-            if (InterruptedSave(folder)) report.MidSave++;
+            // A temporary file or a lone backup left by an earlier kill stays until its key is written again: only new ones count.
+            var after = HalfDoneSaves(folder);
+            if (!after.IsSubsetOf(halfDone)) report.MidSave++;
+            halfDone = after;
             foreach (var error in child.Errors) report.Problems.Add($"kill {kill}: the writer said: {error}");
 
             var problems = new List<string>();
@@ -78,17 +82,19 @@ internal sealed class StoreKills
         public readonly List<string> Errors = new();
     }
 
-    /// <summary>The kill left a save half done: a temporary file, or a backup whose main file is missing.</summary>
-    private static bool InterruptedSave(string folder)
+    /// <summary>The traces of saves cut short: temporary files, and backups whose main file is missing (with their times).</summary>
+    private static HashSet<string> HalfDoneSaves(string folder)
     {
+        var traces = new HashSet<string>(StringComparer.Ordinal);
         var prefs = Path.Combine(folder, Orvo.Engine.PlayerPrefs.FolderName);
-        if (!Directory.Exists(prefs)) return false;
+        if (!Directory.Exists(prefs)) return traces;
         foreach (var file in Directory.GetFiles(prefs))
         {
-            if (file.EndsWith(".json.tmp", StringComparison.Ordinal)) return true;
-            if (file.EndsWith(".json.bak", StringComparison.Ordinal) && !File.Exists(file[..^4])) return true;
+            bool trace = file.EndsWith(".json.tmp", StringComparison.Ordinal)
+                || (file.EndsWith(".json.bak", StringComparison.Ordinal) && !File.Exists(file[..^4]));
+            if (trace) traces.Add(file + "@" + File.GetLastWriteTimeUtc(file).Ticks);
         }
-        return false;
+        return traces;
     }
 
     private Child RunAndKill(string folder, int delayMs, bool waitForStart)
