@@ -8,7 +8,7 @@ public static class PlayCommand
 {
     private static readonly Option<string?> DataDir = new("--data-dir")
     {
-        Description = "Folder for saves instead of $XDG_DATA_HOME/fletchline (or $FLETCHLINE_DATA_DIR).",
+        Description = "Folder for saves instead of $XDG_DATA_HOME/fletchline (or $FLETCHLINE_DATA_DIR). A run that could not save its progress there says so and exits with 1.",
         HelpName = "DIR",
     };
 
