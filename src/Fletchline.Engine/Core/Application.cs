@@ -9,23 +9,31 @@ public static class Application
         public bool IsHeadless = true;
         public Action<bool>? FocusChanged;
         public Action? Quitting;
-        public string Version = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
-        public string StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        public string Version = DefaultVersion;
+        public string StreamingAssetsPath = DefaultStreamingAssetsPath;
         // Until the game resolves its save folder, the one the environment names (tests point it at a scratch folder).
-        public string PersistentDataPath = Environment.GetEnvironmentVariable(DataPathVariable) ?? string.Empty;
+        public string PersistentDataPath = DefaultDataPath;
         public bool QuitRequested;
     }
 
     /// <summary>The environment variable that names the save folder; a new world starts with it as its data path.</summary>
     public const string DataPathVariable = "FLETCHLINE_DATA_DIR";
 
+    private static readonly string DefaultVersion = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+    private static readonly string DefaultStreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    private static string DefaultDataPath => Environment.GetEnvironmentVariable(DataPathVariable) ?? string.Empty;
+
     private static State S => Engine.State<State>();
 
-    public static bool isFocused => S.IsFocused;
+    // Reads work where no host runs (a command-line tool): they answer what a new world would start with.
+    private static State? Current => Engine.StateOrNull<State>();
+
+    public static bool isFocused => Current?.IsFocused ?? true;
 
     public static bool isHeadless
     {
-        get => S.IsHeadless;
+        get => Current?.IsHeadless ?? true;
         internal set => S.IsHeadless = value;
     }
 
@@ -45,21 +53,21 @@ public static class Application
 
     public static string version
     {
-        get => S.Version;
+        get => Current?.Version ?? DefaultVersion;
         set => S.Version = value;
     }
 
     /// <summary>The folder of shipped data files (the output folder's StreamingAssets).</summary>
     public static string streamingAssetsPath
     {
-        get => S.StreamingAssetsPath;
+        get => Current?.StreamingAssetsPath ?? DefaultStreamingAssetsPath;
         set => S.StreamingAssetsPath = value;
     }
 
     /// <summary>The folder of the player's saves; the game sets it from its options.</summary>
     public static string persistentDataPath
     {
-        get => S.PersistentDataPath;
+        get => Current?.PersistentDataPath ?? DefaultDataPath;
         set => S.PersistentDataPath = value;
     }
 

@@ -124,6 +124,14 @@ public static class PlayerPrefs
     /// <summary>Writes pending values now.</summary>
     public static void Save() => Engine.StateOrNull<State>()?.Save();
 
+    /// <summary>The end of a frame: writes pending values, unless the store is pausing after failed writes.</summary>
+    internal static void SaveDue()
+    {
+        var s = Engine.StateOrNull<State>();
+        if (s is null) return;
+        lock (s.Gate) s.Store?.FlushDue();
+    }
+
     /// <summary>Writes pending values and lets go of the folder; the next use opens it afresh, as a new run would.</summary>
     public static void Close()
     {

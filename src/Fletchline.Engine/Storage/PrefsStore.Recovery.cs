@@ -57,57 +57,56 @@ public sealed partial class PrefsStore
     private string? ReadDisk(string key, string name)
     {
         string main = PathOf(name, MainSuffix), backup = PathOf(name, BackupSuffix);
-        if (File.Exists(main))
+        var status = LocalFile.TryReadText(main, MaxValueBytes, out var text, out var problem);
+        if (status == FileReadStatus.Ok)
         {
-            if (TryReadFile(main, out var text))
-            {
-                _lastRead[key] = Source.Main;
-                _onDisk[key] = text;
-                return text;
-            }
-            string? kept = SetAside(main);
-            Debug.LogWarning($"Save file '{main}' cannot be read{(kept is null ? "" : $"; it was kept as '{Path.GetFileName(kept)}'")}.");
+            _lastRead[key] = Source.Main;
+            _onDisk[key] = text;
+            return text;
         }
-        if (File.Exists(backup))
+        if (status != FileReadStatus.Missing)
         {
-            if (TryReadFile(backup, out var text))
-            {
-                // The normal trace of a save interrupted between its two renames: nothing is damaged, the
-                // last frame's change is lost. Said once, without alarm.
-                if (_reported.Add(key))
-                    Debug.Log($"Save file '{main}' is missing; its previous copy '{Path.GetFileName(backup)}' is used.");
-                _lastRead[key] = Source.Backup;
-                return text;
-            }
-            SetAside(backup);
+            // A folder, a pipe or an unreadable file where the save belongs: kept aside like any damage, so
+            // that the backup is read now and the next save can put a good file in its place.
+            string? kept = SetAside(main);
+            Debug.LogWarning($"Save file '{main}' cannot be used: {problem}{(kept is null ? "" : $"; it was kept as '{Path.GetFileName(kept)}'")}.");
+            // The warning said it all: no second line for the backup read next.
+            _reported.Add(key);
+        }
+        status = LocalFile.TryReadText(backup, MaxValueBytes, out text, out problem);
+        if (status == FileReadStatus.Ok)
+        {
+            // The normal trace of a save interrupted between its two renames: nothing is damaged, the
+            // last frame's change is lost. Said once, without alarm.
+            if (_reported.Add(key))
+                Debug.Log($"Save file '{main}' is missing; its previous copy '{Path.GetFileName(backup)}' is used.");
+            _lastRead[key] = Source.Backup;
+            return text;
+        }
+        if (status != FileReadStatus.Missing)
+        {
+            string? kept = SetAside(backup);
+            Debug.LogWarning($"Save file '{backup}' cannot be used: {problem}{(kept is null ? "" : $"; it was kept as '{Path.GetFileName(kept)}'")}.");
         }
         _lastRead[key] = Source.None;
         return null;
     }
 
-    private static bool TryReadFile(string path, out string text)
-    {
-        try
-        {
-            text = File.ReadAllText(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            text = string.Empty;
-            return false;
-        }
-    }
+    private static bool TryReadFile(string path, out string text) =>
+        LocalFile.TryReadText(path, MaxValueBytes, out text, out _) == FileReadStatus.Ok;
 
-    /// <summary>Renames a damaged file out of the way; null when even that fails.</summary>
+    /// <summary>Renames a damaged file (or a folder in its place) out of the way; null when even that fails.</summary>
     private static string? SetAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = path + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(target); n++) target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        for (int n = 2; Path.Exists(target); n++) target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, target);
+            // A link is renamed itself, whatever it points at; a real folder needs the folder call.
+            bool folder = Directory.Exists(path) && File.ResolveLinkTarget(path, returnFinalTarget: false) is null;
+            if (folder) Directory.Move(path, target);
+            else File.Move(path, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -9,7 +9,13 @@ namespace Orvo.Engine;
 /// becomes "&lt;key&gt;.json.bak", the temporary file is renamed into place and the folder is synced. A process
 /// killed at any moment therefore leaves, for every key, the new file, or the previous one (as the main file
 /// or as its backup). A file its reader cannot use is never overwritten: <see cref="TryRecover"/> keeps it
-/// aside as "&lt;key&gt;.json.corrupt-&lt;UTC time&gt;" and hands out the previous generation.
+/// aside as "&lt;key&gt;.json.corrupt-&lt;UTC time&gt;" and hands out the previous generation; a folder or any
+/// other thing that is not a file standing where a save belongs is moved aside the same way.
+/// <para>
+/// A flush that fails (a full disk, a read-only folder) keeps the values in memory and is tried again after
+/// a pause that doubles with each failure, from <see cref="FirstRetryDelay"/> up to <see cref="MaxRetryDelay"/>,
+/// rather than at every frame; <see cref="LastFailure"/> tells what went wrong until a flush succeeds.
+/// </para>
 /// Main thread only.
 /// </summary>
 public sealed partial class PrefsStore
@@ -18,6 +24,12 @@ public sealed partial class PrefsStore
     private const string BackupSuffix = ".json.bak";
     private const string TempSuffix = ".json.tmp";
     private const UnixFileMode RecordMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    /// <summary>No record comes near this; a bigger file is damage, not a save.</summary>
+    public const long MaxValueBytes = 16 * LocalFile.MiB;
+
+    public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(0.5);
+    public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(30);
 
     private enum Source { None, Pending, Main, Backup }
 
@@ -31,16 +43,29 @@ public sealed partial class PrefsStore
     private readonly List<string> _flushKeys = new();
     private bool _folderReady;
 
-    public PrefsStore(string folder)
+    private readonly TimeProvider _clock;
+    private int _failedFlushes;
+    private long _retryAt;
+
+    /// <param name="folder">The folder of the files.</param>
+    /// <param name="clock">Times the pauses between failed flushes; the system clock unless a test gives another.</param>
+    public PrefsStore(string folder, TimeProvider? clock = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = Path.GetFullPath(folder);
+        _clock = clock ?? TimeProvider.System;
     }
 
     /// <summary>The folder holding the files.</summary>
     public string Folder { get; }
 
     public bool HasPendingWrites => _pending.Count > 0;
+
+    /// <summary>Why the last flush could not write everything (the system's message), or null once one has.</summary>
+    public string? LastFailure { get; private set; }
+
+    /// <summary>When the next <see cref="FlushDue"/> tries again after failures (zero: at once).</summary>
+    public TimeSpan RetryDelay { get; private set; }
 
     /// <summary>The value of <paramref name="key"/>, or null when there is none.</summary>
     public string? GetString(string key)
@@ -80,13 +105,25 @@ public sealed partial class PrefsStore
         _onDisk.Remove(key);
     }
 
-    /// <summary>Writes every pending value; false when some could not be written (they stay pending).</summary>
+    /// <summary>
+    /// Writes pending values unless a failed flush asked for a pause that has not passed yet (the end of a
+    /// frame calls this); false when something stays unwritten.
+    /// </summary>
+    public bool FlushDue()
+    {
+        if (_pending.Count == 0) return true;
+        if (_failedFlushes > 0 && _clock.GetTimestamp() < _retryAt) return false;
+        return Flush();
+    }
+
+    /// <summary>Writes every pending value now; false when some could not be written (they stay pending).</summary>
     public bool Flush()
     {
         if (_pending.Count == 0) return true;
         _flushKeys.Clear();
         _flushKeys.AddRange(_pending.Keys);
         bool wroteAny = false, allWritten = true;
+        string? failure = null;
         foreach (var key in _flushKeys)
         {
             string name = PrefsKey.ToFileName(key);
@@ -105,12 +142,35 @@ public sealed partial class PrefsStore
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 allWritten = false;
+                failure ??= e.Message;
+                // The player is warned once for the whole folder (below); each file's reason is a detail.
                 if (_failedWrites.Add(key))
-                    Debug.LogWarning($"Could not save '{PathOf(name, MainSuffix)}': {e.Message} It stays in memory and is tried again.");
+                    Debug.Log($"Could not save '{PathOf(name, MainSuffix)}': {e.Message} It stays in memory and is tried again.");
             }
         }
         if (wroteAny) DirectorySync.Sync(Folder);
+        NoteOutcome(allWritten, failure);
         return allWritten;
+    }
+
+    private void NoteOutcome(bool allWritten, string? failure)
+    {
+        if (allWritten)
+        {
+            if (_failedFlushes > 0) Debug.Log($"Progress is saved again in '{Folder}'.");
+            _failedFlushes = 0;
+            RetryDelay = TimeSpan.Zero;
+            LastFailure = null;
+            return;
+        }
+        if (_failedFlushes == 0)
+            Debug.LogWarning($"Your progress cannot be saved in '{Folder}': {failure} The game keeps it and tries again; make the folder writable or free some space, or it is lost when the game ends.");
+        _failedFlushes++;
+        LastFailure = failure;
+        // 0.5 s, 1 s, 2 s, ... 30 s: a folder that stays unwritable costs a few attempts a minute, not one a frame.
+        double seconds = FirstRetryDelay.TotalSeconds * Math.Pow(2, Math.Min(_failedFlushes - 1, 16));
+        RetryDelay = TimeSpan.FromSeconds(Math.Min(seconds, MaxRetryDelay.TotalSeconds));
+        _retryAt = _clock.GetTimestamp() + (long)(RetryDelay.TotalSeconds * _clock.TimestampFrequency);
     }
 
     private void WriteFile(string name, string value)
@@ -130,6 +190,9 @@ public sealed partial class PrefsStore
             TryDelete(temp);
             throw;
         }
+        // A folder cannot be renamed over: one standing where a save or its backup belongs is moved aside.
+        ClearWay(main);
+        ClearWay(backup);
         // Both steps are renames inside one folder: at every moment the key has a whole file, the old one
         // (as main, or as backup while main is briefly absent) or the new one. A rename keeps the rights,
         // so main and backup are owner-only like the temporary file they once were.
@@ -164,6 +227,13 @@ public sealed partial class PrefsStore
         {
             // Someone else's file in our folder: saving matters more than its rights.
         }
+    }
+
+    private static void ClearWay(string path)
+    {
+        if (!Directory.Exists(path)) return;
+        string kept = SetAside(path) ?? throw new IOException($"'{path}' is a folder where a save file belongs, and it cannot be moved aside.");
+        Debug.LogWarning($"Save file '{path}' cannot be used: it is a folder, not a file; it was kept as '{Path.GetFileName(kept)}'.");
     }
 
     private void DeleteFiles(string name)

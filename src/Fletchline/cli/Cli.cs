@@ -31,8 +31,9 @@ public static class Cli
         var root = new RootCommand("Fletchline: an archery runner. Without a sub-command, plays the game.");
         PlayCommand.Configure(root);
         root.Subcommands.Add(LevelsCommand.Create());
-        root.Subcommands.Add(StoreStressCommand.Create());
         root.Subcommands.Add(BenchCommand.Create());
+        root.Subcommands.Add(FuzzCommand.Create());
+        root.Subcommands.Add(StoreStressCommand.Create());
         return root;
     }
 }

@@ -11,7 +11,7 @@ public static class GameLauncher
 {
     public const string NoDisplayMessage = "fletchline: no display available; set DISPLAY or run under xvfb-run";
 
-    /// <summary>Plays with the given options; returns the process exit code.</summary>
+    /// <summary>Plays with the given options; returns the process exit code (1 also when the run's progress could not be saved).</summary>
     public static int Run(PlayOptions options, TextWriter error)
     {
         if (options.Headless) return RunHeadless(options, error);
@@ -28,18 +28,20 @@ public static class GameLauncher
             return Cli.Failure;
         }
 
+        bool saved;
         using (host)
         {
             using var ctrlC = new CancelHook(host.RequestClose);
             if (!TrySetUpScene(host, options, error)) return Cli.Failure;
             host.Run();
+            saved = UnsavedProgress.Check(error);
         }
         if (options.ScreenshotPath is not null && !host.ScreenshotWritten)
         {
             error.WriteLine($"fletchline: the screenshot was not saved: {host.ScreenshotError ?? "the window closed before a frame was drawn"}.");
             return Cli.Failure;
         }
-        return Cli.Ok;
+        return saved ? Cli.Ok : Cli.Failure;
     }
 
     /// <summary>The window the options ask for.</summary>
@@ -90,7 +92,7 @@ public static class GameLauncher
             if (options.QuitAfterFrames > 0 && frame >= options.QuitAfterFrames) break;
             host.Step();
         }
-        return Cli.Ok;
+        return UnsavedProgress.Check(error) ? Cli.Ok : Cli.Failure;
     }
 
     /// <summary>Turns Ctrl+C into an orderly stop, so the host shuts down (and saves) instead of dying.</summary>

@@ -30,7 +30,11 @@ public static class LevelsCommand
 
     private static Command CreateShow()
     {
-        var number = new Argument<int>("N") { Description = "The level number (1 or more); past the catalogue, the level drawn for it." };
+        var number = new Argument<int>("N")
+        {
+            Description = "The level number (1 or more); past the catalogue, the level drawn for it.",
+            CustomParser = static r => PlayCommand.WholeNumber(r, "levels show", "level number", 1, $"levels show: {(r.Tokens.Count > 0 ? r.Tokens[0].Value : "")} is not a level number; levels are numbered from 1."),
+        };
         var json = new Option<bool>("--json") { Description = "Print the level exactly as a level file stores it (with --track, then the track as one JSON line)." };
         var track = new Option<bool>("--track") { Description = "Build the level's track as the game does, without a window, and print its control points." };
         var show = new Command("show", "Print the level that a level number resolves to.");
@@ -87,9 +91,11 @@ public static class LevelsCommand
                 problems += LevelValidator.Validate(level, message => output.WriteLine($"{where}: {message}"));
             }
         }
-        output.WriteLine($"{levels} levels in {listed} files, {problems} problems");
+        output.WriteLine($"{Count(levels, "level")} in {Count(listed, "file")}, {Count(problems, "problem")}");
         return problems > 0 ? Cli.Failure : Cli.Ok;
     }
+
+    private static string Count(int n, string noun) => n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + (n == 1 ? noun : noun + "s");
 
     private static int ShowLevel(int number, bool json, TextWriter output, TextWriter error, bool track)
     {

@@ -8,7 +8,7 @@ public static class PlayCommand
 {
     private static readonly Option<string?> DataDir = new("--data-dir")
     {
-        Description = "Folder for saves instead of $XDG_DATA_HOME/fletchline (or $FLETCHLINE_DATA_DIR).",
+        Description = "Folder for saves instead of $XDG_DATA_HOME/fletchline (or $FLETCHLINE_DATA_DIR). A run that could not save its progress there says so and exits with 1.",
         HelpName = "DIR",
     };
 
@@ -64,12 +64,17 @@ public static class PlayCommand
 
     public static void Configure(RootCommand root)
     {
-        Level.CustomParser = static r => WholeNumber(r, "--level", 1, "--level must be 1 or more.");
-        QuitAfter.CustomParser = static r => WholeNumber(r, "--quit-after", 0, "--quit-after must be 0 or more frames.");
+        Level.CustomParser = static r => WholeNumber(r, "--level", "level number", 1, "--level must be 1 or more.");
+        QuitAfter.CustomParser = static r => WholeNumber(r, "--quit-after", "frame count", 0, "--quit-after must be 0 or more frames.");
         Size.Validators.Add(static r =>
         {
             if (r.GetValueOrDefault<string?>() is { } s && !PlayOptions.TryParseSize(s, out _, out _, out var error))
                 r.AddError($"--size: {error}");
+        });
+        DataDir.Validators.Add(static r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } dir && string.IsNullOrWhiteSpace(dir))
+                r.AddError("--data-dir needs a folder name; leave the option out to use the default folder.");
         });
         Screenshot.Validators.Add(ValidateScreenshot);
         RemoteSettings.Validators.Add(ValidateRemoteSettings);
@@ -105,12 +110,12 @@ public static class PlayCommand
         };
     }
 
-    private static int WholeNumber(ArgumentResult r, string option, int min, string rangeError)
+    internal static int WholeNumber(ArgumentResult r, string option, string what, int min, string rangeError)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
-        if (!int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int value))
+        if (!CommandValues.TryParseWholeNumber(text, what, out int value, out var problem))
         {
-            r.AddError($"{option}: '{text}' is not a whole number.");
+            r.AddError($"{option}: {problem}");
             return 0;
         }
         if (value < min) r.AddError(rangeError);
@@ -121,7 +126,12 @@ public static class PlayCommand
     {
         if (r.GetValueOrDefault<string?>() is not { } path) return;
         if (string.IsNullOrWhiteSpace(path)) { r.AddError("--remote-settings needs a file name."); return; }
-        if (!File.Exists(path)) r.AddError($"--remote-settings: the file '{path}' does not exist.");
+        switch (Orvo.Engine.LocalFile.KindOf(path))
+        {
+            case Orvo.Engine.FileReadStatus.Missing: r.AddError($"--remote-settings: the file '{path}' does not exist."); break;
+            case Orvo.Engine.FileReadStatus.Folder: r.AddError($"--remote-settings: '{path}' is a folder; give the settings file."); break;
+            case Orvo.Engine.FileReadStatus.NotRegular: r.AddError($"--remote-settings: '{path}' is not a regular file (a device, pipe or socket); give a settings file."); break;
+        }
     }
 
     private static void ValidateScreenshot(OptionResult r)

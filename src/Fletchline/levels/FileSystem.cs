@@ -1,16 +1,22 @@
 using System.Text;
+using Orvo.Engine;
 
 namespace Orvo.Fletchline;
 
 /// <summary>
 /// Reads and writes the level files. On the desktop the catalogue is a plain folder, so local paths and
 /// <c>file://</c> URLs are read; any other URL (http, an Android <c>jar:</c> package path, ...) is refused
-/// with a logged message and treated as a missing file: the game makes no web requests.
+/// with a logged message and treated as a missing file: the game makes no web requests. Only regular files
+/// of at most <see cref="MaxFileBytes"/> are read: a folder, a device or a pipe at a level file's path is
+/// refused rather than read forever.
 /// </summary>
 public static class FileSystem
 {
     /// <summary>The index of a level folder: the level file names separated by "|".</summary>
     public const string IndexFileName = "levels.txt";
+
+    /// <summary>The largest level file (or index) read; the shipped ones are a few hundred kilobytes.</summary>
+    public const long MaxFileBytes = 16 * LocalFile.MiB;
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -20,16 +26,21 @@ public static class FileSystem
     /// <summary>The file's text (UTF-8), or an empty text when it cannot be read (the reason is logged).</summary>
     public static string ReadAllText(string filePath)
     {
-        if (!TryGetLocalPath(filePath, out var local)) return string.Empty;
-        try
-        {
-            return File.ReadAllText(local, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Logger.LogWarning($"Cannot read \"{filePath}\": {e.Message}");
-            return string.Empty;
-        }
+        if (TryReadText(filePath, MaxFileBytes, out var text, out var problem) == FileReadStatus.Ok) return text;
+        if (problem.Length > 0) Logger.LogWarning($"Cannot read \"{filePath}\": {problem}");
+        return string.Empty;
+    }
+
+    /// <summary>
+    /// Reads a local file or file:// URL of at most <paramref name="maxBytes"/>; on failure the text is empty
+    /// and <paramref name="problem"/> says why (empty for a refused URL, which is logged already).
+    /// </summary>
+    internal static FileReadStatus TryReadText(string filePath, long maxBytes, out string text, out string problem)
+    {
+        text = string.Empty;
+        problem = string.Empty;
+        if (!TryGetLocalPath(filePath, out var local)) return FileReadStatus.Missing;
+        return LocalFile.TryReadText(local, maxBytes, out text, out problem);
     }
 
     /// <summary>The file parsed as JSON; nothing when it is empty, unreadable or does not parse.</summary>
@@ -73,16 +84,26 @@ public static class FileSystem
 
     /// <summary>
     /// The level file names listed in the index "levels.txt" of <paramref name="path"/>, split at every "|"
-    /// and taken verbatim (no trimming, empty pieces kept). A missing or empty index lists nothing.
+    /// (see <see cref="SplitIndex"/>). A missing, unreadable or empty index lists nothing.
     /// <paramref name="searchPattern"/> is accepted for callers that pass one and is not used.
     /// </summary>
     public static List<string> GetFileNames(string path, string searchPattern)
     {
         _ = searchPattern;
-        var index = path + "/" + IndexFileName;
-        if (!Exists(index)) return new List<string>();
-        var text = ReadAllText(index);
-        return text.Length == 0 ? new List<string>() : new List<string>(text.Split('|'));
+        TryReadText(path + "/" + IndexFileName, MaxFileBytes, out var text, out _);
+        return SplitIndex(text);
+    }
+
+    /// <summary>
+    /// The names of an index text: split at every "|", each trimmed of surrounding white space (an editor's
+    /// trailing line break must not hide the last file), empty pieces kept so that they can be reported.
+    /// </summary>
+    public static List<string> SplitIndex(string text)
+    {
+        var names = new List<string>();
+        if (string.IsNullOrWhiteSpace(text)) return names;
+        foreach (var piece in text.Split('|')) names.Add(piece.Trim());
+        return names;
     }
 
     /// <summary>

@@ -128,7 +128,8 @@ public static class LevelManager
         return level;
     }
 
-    internal static void Warn(string message) => Logger.LogWarning("Level catalogue: " + message);
+    /// <summary>A problem of the catalogue: levels the player should have are missing or changed, so it is always shown.</summary>
+    internal static void Warn(string message) => PlayerNotice.Warn("Level catalogue: " + message);
 
     private static void ApplyRemoteLevels(State state)
     {

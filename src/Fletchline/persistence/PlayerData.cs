@@ -43,10 +43,11 @@ public static class PlayerData
     /// <summary>The current level is the tutorial.</summary>
     public static bool IsTutorial => Level.Data?.GameMode == GameModeType.Tutorial;
 
-    /// <summary>Moves to the next level number and saves.</summary>
+    /// <summary>Moves to the next level number and saves; the last level number is played again rather than wrapping round.</summary>
     public static void NextLevel()
     {
-        Level.Load(Level.NumberOf + 1);
+        if (Level.NumberOf == int.MaxValue) Level.Initialize();
+        else Level.Load(Level.NumberOf + 1);
         SaveLevel();
     }
 

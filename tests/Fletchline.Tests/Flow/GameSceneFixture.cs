@@ -12,13 +12,17 @@ public class GameSceneFixture : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public GameSceneFixture(PlayOptions? options = null, string? dataDir = null)
+    /// <param name="options">How the game is started (its save folder is always the fixture's own).</param>
+    /// <param name="dataDir">A save folder to use instead of a fresh one.</param>
+    /// <param name="catalogueFolder">Where the level catalogue is read from, when not the shipped one.</param>
+    public GameSceneFixture(PlayOptions? options = null, string? dataDir = null, string? catalogueFolder = null)
     {
         _ownsFolder = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Persistence.TestSaveFolder.Root, "flow-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(1f / 60f, 540, 960);
         // Console lines stay in the history, where tests read them.
         Debug.Sink = null;
+        if (catalogueFolder is not null) LevelManager.CatalogueFolder = catalogueFolder;
         Log = new CapturingLogger();
         Options = (options ?? new PlayOptions()) with { DataDir = DataDir };
         GameSetup.Start(Host, Options);

@@ -7,10 +7,12 @@ public class FileSystemTests
 {
     [Theory]
     [InlineData("LevelData_1_50.json|LevelData_51_100.json", new[] { "LevelData_1_50.json", "LevelData_51_100.json" })]
-    [InlineData("LevelData_1_50.json\n", new[] { "LevelData_1_50.json\n" })]
+    [InlineData("LevelData_1_50.json\n", new[] { "LevelData_1_50.json" })]
+    [InlineData("LevelData_1_50.json\r\n|\tb.json", new[] { "LevelData_1_50.json", "b.json" })]
     [InlineData("a.json||b.json", new[] { "a.json", "", "b.json" })]
-    [InlineData(" a.json ", new[] { " a.json " })]
-    public void IndexIsSplitAtEveryBarVerbatim(string index, string[] expected)
+    [InlineData(" a.json ", new[] { "a.json" })]
+    [InlineData("a.json|\n", new[] { "a.json", "" })]
+    public void IndexIsSplitAtEveryBarAndEachNameTrimmed(string index, string[] expected)
     {
         using var folder = new TempFolder().Write(FileSystem.IndexFileName, index);
         Assert.Equal(expected, FileSystem.GetFileNames(folder.Path, "*.json"));

@@ -27,6 +27,9 @@ public class LevelCatalogueTests
     [InlineData("file:///etc/passwd", "URL")]
     [InlineData("http://example.com/x.json", "URL")]
     [InlineData("", "empty")]
+    [InlineData("a\u0000b.json", "control characters")]
+    [InlineData("a\u0007.json", "control characters")]
+    [InlineData("sub/a\u001b[1m.json", "control characters")]
     public void UnsafeIndexEntriesAreSkippedWithAWarning(string entry, string reason)
     {
         using var folder = new TempFolder();
@@ -62,8 +65,9 @@ public class LevelCatalogueTests
         Assert.Equal(new[] { 1, 2 }, Ids());
         Assert.Contains(log.Warnings, w => w.Contains("\"broken.json\"") && w.Contains("does not parse"));
         Assert.Contains(log.Warnings, w => w.Contains("\"gone.json\"") && w.Contains("missing"));
-        // The trailing line break stays part of the name, so that entry names no file.
-        Assert.Contains(log.Warnings, w => w.Contains("\"good.json\\n\"") && w.Contains("missing"));
+        // A trailing line break is not part of the name: the last entry is the good file again, read once.
+        Assert.Contains(log.Warnings, w => w.Contains("\"good.json\": listed 2 times"));
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("\\n"));
     }
 
     [Fact]
@@ -141,5 +145,73 @@ public class LevelCatalogueTests
         Assert.Null(LevelManager.FindLevelData(1));
         Assert.Null(LevelManager.FindLevelData(2));
         Assert.Single(log.Warnings, w => w.Contains("levels.txt"));
+    }
+
+    [Fact]
+    public void AFileListedManyTimesIsReadOnceAndSaidOnce()
+    {
+        using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 2));
+        folder.Write(FileSystem.IndexFileName, string.Join("|", Enumerable.Repeat("a.json", 20_000)) + "|./a.json\n");
+        using var scope = new CatalogueScope(folder.Path);
+        using var log = new LogCapture();
+
+        LevelManager.Initialize();
+
+        Assert.Equal(new[] { 1, 2 }, Ids());
+        Assert.Equal("\"a.json\": listed 20001 times in levels.txt; it is read once", Assert.Single(log.Warnings, w => !w.Contains("already")).Replace("Level catalogue: ", ""));
+    }
+
+    [Fact]
+    public void ATrailingLineBreakInTheIndexKeepsEveryLevel()
+    {
+        using var folder = new TempFolder().WriteLevels("LevelData_1_50.json", Levels.Range(1, 50));
+        File.AppendAllText(folder.File(FileSystem.IndexFileName), "\n");
+        using var scope = new CatalogueScope(folder.Path);
+        using var log = new LogCapture();
+
+        LevelManager.Initialize();
+
+        Assert.Equal(Enumerable.Range(1, 50), Ids());
+        Assert.Empty(log.Warnings);
+    }
+
+    public static TheoryData<string, Action<string>, string> NotLevelFiles => new()
+    {
+        { "a folder", path => Directory.CreateDirectory(path), "it is a folder, not a file" },
+        { "a link to /dev/zero", path => File.CreateSymbolicLink(path, "/dev/zero"), "not a regular file" },
+        { "a pipe", path => System.Diagnostics.Process.Start("mkfifo", path).WaitForExit(), "not a regular file" },
+        { "a file past the size limit", path => { using var f = File.Create(path); f.SetLength(FileSystem.MaxFileBytes + 1); }, "larger than 16 MB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotLevelFiles))]
+    public void AnIndexEntryThatIsNoLevelFileIsSkippedWithoutReadingIt(string what, Action<string> make, string reason)
+    {
+        using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 2));
+        make(folder.File("trap.json"));
+        File.AppendAllText(folder.File(FileSystem.IndexFileName), "|trap.json");
+        using var scope = new CatalogueScope(folder.Path);
+        using var log = new LogCapture();
+
+        Fletchline.Tests.Support.Deadline.Within(LevelManager.Initialize, $"reading {what}");
+
+        Assert.Equal(new[] { 1, 2 }, Ids());
+        Assert.Contains(log.Warnings, w => w.Contains("\"trap.json\": skipped") && w.Contains(reason));
+    }
+
+    [Fact]
+    public void CatalogueWarningsShowWithTheLoggerOffOncePerRun()
+    {
+        using var folder = new TempFolder().WriteLevels("a.json", Levels.Range(1, 2));
+        File.AppendAllText(folder.File(FileSystem.IndexFileName), "|gone.json");
+        using var scope = new CatalogueScope(folder.Path);
+        var lines = new List<string>();
+        Orvo.Engine.Debug.Sink = line => lines.Add(line.Text);
+        Logger.Enabled = false;
+
+        LevelManager.Initialize();
+        LevelManager.Initialize();
+
+        Assert.Single(lines, l => l.Contains("\"gone.json\": skipped, the file is missing"));
     }
 }

@@ -25,7 +25,7 @@ public sealed class LevelDraftTests : IDisposable
         Assert.Equal(["LevelData_1_50.json", FileSystem.IndexFileName], drafted);
         foreach (var name in drafted)
         {
-            var shipped = File.ReadAllBytes(Path.Combine(Application.streamingAssetsPath, name!));
+            var shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "StreamingAssets", name!));
             var made = File.ReadAllBytes(Path.Combine(_folder, name!));
             int first = Enumerable.Range(0, Math.Min(shipped.Length, made.Length)).FirstOrDefault(i => shipped[i] != made[i], -1);
             Assert.True(first < 0 && shipped.Length == made.Length,

@@ -40,15 +40,21 @@ internal sealed class TempFolder : IDisposable
     }
 }
 
-/// <summary>Collects the game's log lines, switched on, for the rest of the current host's run.</summary>
-internal sealed class LogCapture : ILogger
+/// <summary>Collects the game's warnings while a test runs: the logger's and those shown on the engine console.</summary>
+internal sealed class LogCapture : ILogger, IDisposable
 {
+    private readonly Action<Orvo.Engine.LogLine>? _previousSink = Orvo.Engine.Debug.Sink;
+
     public List<string> Warnings { get; } = new();
 
     public LogCapture()
     {
         Logger.SetLogger(this);
         Logger.Enabled = true;
+        Orvo.Engine.Debug.Sink = line =>
+        {
+            if (line.Level != Orvo.Engine.LogLevel.Info) Warnings.Add(line.Text);
+        };
     }
 
     public void Log(object message, Orvo.Engine.Object? context) { }
@@ -56,6 +62,12 @@ internal sealed class LogCapture : ILogger
     public void LogError(object message, Orvo.Engine.Object? context) => Warnings.Add(message.ToString()!);
 
     public void LogWarning(object message, Orvo.Engine.Object? context) => Warnings.Add(message.ToString()!);
+
+    // The logger goes with the host; the console sink is put back while the host still runs.
+    public void Dispose()
+    {
+        if (Orvo.Engine.Engine.World is not null) Orvo.Engine.Debug.Sink = _previousSink;
+    }
 }
 
 /// <summary>A fresh headless run whose catalogue is read from a folder (and a remote text).</summary>

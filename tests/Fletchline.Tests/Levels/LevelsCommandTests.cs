@@ -42,7 +42,7 @@ public class LevelsCommandTests
         Assert.Equal(2, output.Length);
         Assert.Contains(problem, output[0]);
         Assert.StartsWith("\"LevelData_1_50.json\": level ", output[0]);
-        Assert.Equal("1 levels in 1 files, 1 problems", output[1]);
+        Assert.Equal("1 level in 1 file, 1 problem", output[1]);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class LevelsCommandTests
         using var folder = new TempFolder().WriteLevels("LevelData_1_50.json", Levels.Range(1, 2));
         var (code, output, _) = Run("levels", "validate", folder.Path);
         Assert.Equal(Cli.Ok, code);
-        Assert.Equal(new[] { "2 levels in 1 files, 0 problems" }, output);
+        Assert.Equal(new[] { "2 levels in 1 file, 0 problems" }, output);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class LevelsCommandTests
         using var folder = new TempFolder();
         var (code, output, _) = Run("levels", "validate", folder.Path);
         Assert.Equal(Cli.Failure, code);
-        Assert.Equal("0 levels in 0 files, 1 problems", output[^1]);
+        Assert.Equal("0 levels in 0 files, 1 problem", output[^1]);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class ShippedLevelsTests
     {
         var output = new StringWriter();
         int code = Cli.Run(new[] { "levels", "validate" }, output, new StringWriter());
-        Assert.Equal("50 levels in 1 files, 0 problems", output.ToString().Trim());
+        Assert.Equal("50 levels in 1 file, 0 problems", output.ToString().Trim());
         Assert.Equal(Cli.Ok, code);
     }
 

@@ -20,22 +20,6 @@ public class RecordReadTests
         Assert.True(File.Exists(save.FileOf("OrvoFletchlineLevelPrefsData")));
     }
 
-    [Theory]
-    [InlineData("null")]
-    [InlineData(" null ")]
-    public void StoredNullBehavesLikeNoRecord(string stored)
-    {
-        using var save = new SaveScope();
-        save.Store<TreasurePrefsData>(stored);
-
-        var treasure = JsonPrefs.Read<TreasurePrefsData>();
-        save.Step();
-
-        Assert.Equal(-1, treasure.Index);
-        Assert.Equal("{\"ID\":\"\",\"Index\":-1,\"Count\":0}", save.Stored<TreasurePrefsData>());
-        Assert.Empty(save.CorruptCopies());
-    }
-
     [Fact]
     public void EachReadParsesAgainIntoANewObject()
     {

@@ -7,7 +7,7 @@ namespace Fletchline.Tests.Persistence;
 /// <summary>The publisher SDK stand-in and the start-up copy of its settings into the configuration.</summary>
 public class RemoteSettingsTests
 {
-    private static CorvidRemoteConfig Remote(string json) => new(JObject.Parse(json), "remote-settings.json");
+    private static CorvidRemoteConfig Remote(string json) => CorvidRemoteConfig.Parse(json, "remote-settings.json")!;
 
     private static void WriteSettings(SaveScope save, string json) =>
         File.WriteAllText(Path.Combine(save.Folder, CorvidSdk.SettingsFileName), json);
@@ -60,6 +60,8 @@ public class RemoteSettingsTests
         { "{\"InterstitialAdIntensity\":50}", (c, _) => c.InterstitialAdIntensity, 50f },
         { "{\"InterstitialCooldown\":45.5}", (c, _) => c.InterstitialCooldown, 45.5f },
         { "{\"BarGoldAmount\":null}", (c, _) => c.BarGoldAmount, 250 },
+        { "{\"InterstitialCooldown\":99999999999999999999999999999}", (c, _) => c.InterstitialCooldown, 1e29f },
+        { "{\"AdminModePassword\":\"2024-01-01T00:00:00\"}", (c, _) => c.AdminModePassword, "2024-01-01T00:00:00" },
     };
 
     [Theory]
@@ -88,6 +90,14 @@ public class RemoteSettingsTests
         { "{\"InterstitialAdIntensity\":150}", c => c.InterstitialAdIntensity, 100f },
         { "{\"InterstitialCooldown\":[30]}", c => c.InterstitialCooldown, 30f },
         { "{\"AdminModePassword\":579}", c => c.AdminModePassword, "579" },
+        // Whole numbers past a long arrive as big integers; each kind of setting refuses them by its own range.
+        { "{\"InterstitialAdIntensity\":99999999999999999999999999999}", c => c.InterstitialAdIntensity, 100f },
+        { "{\"InterstitialCooldown\":-99999999999999999999999999999}", c => c.InterstitialCooldown, 30f },
+        { "{\"InterstitialCooldown\":1e39}", c => c.InterstitialCooldown, 30f },
+        { "{\"InterstitialCooldown\":1e400}", c => c.InterstitialCooldown, 30f },
+        { "{\"InterstitialCooldown\":{\"s\":30}}", c => c.InterstitialCooldown, 30f },
+        { "{\"BarGoldAmount\":99999999999999999999999999999}", c => c.BarGoldAmount, 250 },
+        { "{\"SuccessTreasureProgress\":-9223372036854775809}", c => c.SuccessTreasureProgress, 100 },
     };
 
     [Theory]
@@ -163,6 +173,27 @@ public class RemoteSettingsTests
 
         Assert.Equal(100, GameConfiguration.Instance.CustomizationProjectileRandomCost);
         Assert.Contains(save.Warnings, w => w.Contains(CorvidSdk.SettingsFileName));
+    }
+
+    public static TheoryData<string, Action<string>> NotFiles => new()
+    {
+        { "a folder", path => Directory.CreateDirectory(path) },
+        { "a link to /dev/zero", path => File.CreateSymbolicLink(path, "/dev/zero") },
+        { "a pipe", path => System.Diagnostics.Process.Start("mkfifo", path).WaitForExit() },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void ASettingsFileThatIsNoFileIsRefusedAtOnceWithoutValues(string what, Action<string> make)
+    {
+        using var save = new SaveScope();
+        var path = Path.Combine(save.Folder, CorvidSdk.SettingsFileName);
+        make(path);
+
+        var read = Fletchline.Tests.Support.Deadline.Within(() => CorvidRemoteConfig.Load(path), $"reading {what}");
+
+        Assert.Null(read);
+        Assert.Contains(save.Warnings, w => w.Contains(path) && w.Contains("no remote value is used"));
     }
 
     private sealed class ListLogger(List<string> lines) : ILogger

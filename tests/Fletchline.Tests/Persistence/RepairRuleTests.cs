@@ -28,15 +28,6 @@ public class RepairRuleTests
         Assert.Equal(lives, record.Lives);
         Assert.Equal(after, save.Stored<RepairedPrefsData>());
     }
-
-    [Fact]
-    public void TheStoreStressHelperIsNotListedInTheHelp()
-    {
-        var output = new StringWriter();
-        Assert.Equal(Cli.Ok, Cli.Run(new[] { "--help" }, output, new StringWriter()));
-        Assert.Contains("levels", output.ToString());
-        Assert.DoesNotContain("__store-stress", output.ToString());
-    }
 }
 
 /// <summary>A record whose class name has no nested-class mark, so its key is a plain file name.</summary>

@@ -60,12 +60,31 @@ public class PlayCommandTests
     [InlineData("--quit-after", "lots", "'lots' is not a whole number")]
     [InlineData("--level", "2.5", "is not a whole number")]
     [InlineData("--screenshot", "/no/such/folder/x.png", "does not exist")]
+    [InlineData("--level", "2147483648", "2147483648 is too large; the largest level number is 2147483647")]
+    [InlineData("--level", "-99999999999", "--level: -99999999999 is too small")]
+    [InlineData("--data-dir", "", "--data-dir needs a folder name")]
+    [InlineData("--data-dir", "   ", "--data-dir needs a folder name")]
+    [InlineData("--remote-settings", "", "--remote-settings needs a file name")]
+    [InlineData("--remote-settings", "/dev/zero", "is not a regular file")]
+    [InlineData("--remote-settings", "/tmp", "is a folder")]
     public void BadValuesAreRefusedWithAMessage(string option, string value, string message)
     {
         var (code, _, error) = Run(option, value);
         Assert.Equal(2, code);
         Assert.Contains(message, error);
         Assert.StartsWith("fletchline: ", error);
+    }
+
+    [Theory]
+    [InlineData("abc", "'abc' is not a whole number")]
+    [InlineData("0", "0 is not a level number; levels are numbered from 1")]
+    [InlineData("2147483648", "too large; the largest level number is 2147483647")]
+    public void LevelsShowSaysWhatIsWrongWithTheNumber(string number, string message)
+    {
+        var (code, _, error) = Run("levels", "show", number);
+        Assert.Equal(2, code);
+        Assert.Contains(message, error);
+        Assert.DoesNotContain("System.", error);
     }
 
     [Fact]

@@ -64,6 +64,14 @@ public sealed class LevelPrefsData : PrefsData, ILevel
         return boosters;
     }
 
+    /// <summary>A saved level number below 1 (a hand-edited or damaged save) names no level: play on from level 1.</summary>
+    public override void OnReaded()
+    {
+        if (_currentID >= 1) return;
+        PlayerNotice.Warn($"The saved level number {_currentID} is not a level number; the game goes on from level 1.");
+        _currentID = 1;
+    }
+
     protected override void OnReset()
     {
         _currentID = 1;

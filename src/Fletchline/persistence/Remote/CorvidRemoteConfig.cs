@@ -47,11 +47,9 @@ public sealed class CorvidRemoteConfig
     {
         var token = Value(key);
         if (token is null) return defaultValue;
-        if (token.Type is JTokenType.Integer or JTokenType.Float)
-        {
-            double value = token.Value<double>();
-            if (double.IsFinite(value) && value >= min && value <= max) return (float)value;
-        }
+        // A whole number too large for a long arrives as a big integer, which has no conversion to double of its own.
+        if (token is JValue { Value: var raw } && TryNumber(raw, out double value) && double.IsFinite(value) && value >= min && value <= max)
+            return (float)value;
         return WrongKind(key, DescribeRange("a number", min, max), defaultValue);
     }
 
@@ -76,26 +74,50 @@ public sealed class CorvidRemoteConfig
         return WrongKind<string?>(key, "a text", null);
     }
 
-    /// <summary>The values of a settings file; null (reported) when it is not a JSON object.</summary>
+    /// <summary>The largest settings file read: far more than any settings need, far less than could stall the game.</summary>
+    public const long MaxFileBytes = 16 * LocalFile.MiB;
+
+    /// <summary>The values of a settings file; null (reported) when it is not a regular file of JSON holding an object.</summary>
     public static CorvidRemoteConfig? Load(string path)
+    {
+        var status = LocalFile.TryReadText(path, MaxFileBytes, out var text, out var problem);
+        if (status != FileReadStatus.Ok)
+        {
+            Debug.LogWarning($"Remote settings file '{path}' cannot be used: {problem}; no remote value is used.");
+            return null;
+        }
+        return Parse(text, path);
+    }
+
+    /// <summary>The values of a settings text; null (reported, naming <paramref name="source"/>) when it is not a JSON object.</summary>
+    public static CorvidRemoteConfig? Parse(string text, string source)
     {
         try
         {
-            using var reader = new JsonTextReader(new StreamReader(path));
+            // Texts stay texts: a password that looks like a date must not come back as a date.
+            using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
             var token = JToken.ReadFrom(reader);
             if (reader.Read()) throw new JsonReaderException("Additional text after the settings object.");
-            if (token is JObject values) return new CorvidRemoteConfig(values, path);
-            Debug.LogWarning($"Remote settings file '{path}' does not hold a JSON object; no remote value is used.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Remote settings file '{path}' cannot be read ({e.Message}); no remote value is used.");
+            if (token is JObject values) return new CorvidRemoteConfig(values, source);
+            Debug.LogWarning($"Remote settings file '{source}' does not hold a JSON object; no remote value is used.");
         }
         catch (JsonException e)
         {
-            Debug.LogWarning($"Remote settings file '{path}' is not valid JSON ({e.Message}); no remote value is used.");
+            Debug.LogWarning($"Remote settings file '{source}' is not valid JSON ({e.Message}); no remote value is used.");
         }
         return null;
+    }
+
+    private static bool TryNumber(object? raw, out double value)
+    {
+        switch (raw)
+        {
+            case long l: value = l; return true;
+            case double d: value = d; return true;
+            case decimal m: value = (double)m; return true;
+            case System.Numerics.BigInteger b: value = (double)b; return true;
+            default: value = 0; return false;
+        }
     }
 
     // A JSON null counts as "not set remotely".

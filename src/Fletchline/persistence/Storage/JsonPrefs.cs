@@ -6,10 +6,11 @@ namespace Orvo.Fletchline;
 
 /// <summary>
 /// Reads, writes, tests and deletes a record by its class alone. The key is the class's full name without
-/// dots ("OrvoFletchlineLevelPrefsData"). A record with no stored value (absent, empty, or the JSON literal
-/// null) is created from its reset values and written back at once.
+/// dots ("OrvoFletchlineLevelPrefsData"). A record with no stored value is created from its reset values and
+/// written back at once.
 /// <para>
-/// A stored text that cannot be parsed, or holds values of the wrong types, is never overwritten: the
+/// A stored text that cannot be parsed, holds values of the wrong types, or is not a record at all (empty,
+/// the JSON literal null, a list, an object with none of the record's members) is never overwritten: the
 /// storage keeps it aside and hands out the previous generation, and only when no usable generation is left
 /// does the record start afresh. Setters that save run while a record is being parsed; their saves wait
 /// until the parse has succeeded, so a half-read record is never written.
@@ -81,8 +82,9 @@ public static class JsonPrefs
 
         while (true)
         {
-            // The store never writes an empty record, so an empty text under an existing key is damage.
-            bool damaged = present && string.IsNullOrWhiteSpace(text);
+            // The store never writes an empty record, so an empty text under an existing key is damage; so is
+            // a text that parses but holds no record of this kind (null, a list, an object of another shape).
+            bool damaged = present && (string.IsNullOrWhiteSpace(text) || !RecordShape.Fits(text, typeof(T), out _));
             T? data = null;
             if (!damaged)
             {

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// The save store's kill test: a real process writing records every frame (<see cref="StoreStress"/>) is
+/// killed with SIGKILL at random moments, again and again, on one save folder. After each kill every
+/// record must read without recovery, be whole, hold the last frame the writer reported written (or the
+/// one after it, written but not yet reported), and never go back behind what it held after the kill before.
+/// </summary>
+internal sealed class StoreKills
+{
+    private readonly string _program;
+    private readonly IReadOnlyList<string> _programArguments;
+
+    /// <param name="program">The executable that runs the writer.</param>
+    /// <param name="programArguments">Arguments before the writer's own ("fletchline.dll" when the program is dotnet).</param>
+    public StoreKills(string program, IReadOnlyList<string> programArguments)
+    {
+        _program = program;
+        _programArguments = programArguments;
+    }
+
+    /// <summary>This very executable, started again.</summary>
+    public static StoreKills OfThisProgram()
+    {
+        var process = Environment.ProcessPath ?? "dotnet";
+        bool viaDotnet = Path.GetFileNameWithoutExtension(process) == "dotnet";
+        var assembly = typeof(StoreKills).Assembly.Location;
+        return new StoreKills(process, viaDotnet ? new[] { assembly } : Array.Empty<string>());
+    }
+
+    /// <summary>Kills the writer <paramref name="kills"/> times; <paramref name="progress"/> gets a line every 100 kills.</summary>
+    public StoreKillReport Run(string folder, int kills, int seed, TextWriter? progress = null)
+    {
+        var report = new StoreKillReport();
+        var random = new Random(seed);
+        var previous = StoreRecordCheck.Initial();
+        var halfDone = HalfDoneSaves(folder);
+        for (int kill = 0; kill < kills; kill++)
+        {
+            // Most kills land while frames are being written; some during start-up, when records are first read and reset.
+            bool duringStartUp = kill % 5 == 4;
+            var child = RunAndKill(folder, duringStartUp ? random.Next(0, 150) : random.Next(1, 120), waitForStart: !duringStartUp);
+            report.Kills++;
+            if (child.Committed is not null) report.WhileWriting++;
+            // A temporary file or a lone backup left by an earlier kill stays until its key is written again: only new ones count.
+            var after = HalfDoneSaves(folder);
+            if (!after.IsSubsetOf(halfDone)) report.MidSave++;
+            halfDone = after;
+            foreach (var error in child.Errors) report.Problems.Add($"kill {kill}: the writer said: {error}");
+
+            var problems = new List<string>();
+            var values = StoreRecordCheck.ReadAll(folder, problems);
+            foreach (var problem in problems) report.Problems.Add($"kill {kill}: {problem}");
+            if (problems.Count > 0) report.Losses++;
+            foreach (var (record, value) in values)
+            {
+                if (child.Committed is int c && value < c)
+                {
+                    report.Losses++;
+                    report.Problems.Add($"kill {kill}: {record} holds {value}, but the writer had written frame {c}");
+                }
+                else if (child.Committed is int c2 && value > c2 + 1)
+                    report.Problems.Add($"kill {kill}: {record} holds {value}, past the frame being written ({c2 + 1})");
+                if (value < previous[record])
+                {
+                    report.BackwardsSteps++;
+                    report.Problems.Add($"kill {kill}: {record} went back from {previous[record]} to {value}");
+                }
+            }
+            previous = values;
+            if (progress is not null && (kill + 1) % 100 == 0) progress.WriteLine(report.ToString());
+        }
+        return report;
+    }
+
+    private sealed class Child
+    {
+        public int? Start;
+        public int? Committed;
+        public readonly List<string> Errors = new();
+    }
+
+    /// <summary>The traces of saves cut short: temporary files, and backups whose main file is missing (with their times).</summary>
+    private static HashSet<string> HalfDoneSaves(string folder)
+    {
+        var traces = new HashSet<string>(StringComparer.Ordinal);
+        var prefs = Path.Combine(folder, Orvo.Engine.PlayerPrefs.FolderName);
+        if (!Directory.Exists(prefs)) return traces;
+        foreach (var file in Directory.GetFiles(prefs))
+        {
+            bool trace = file.EndsWith(".json.tmp", StringComparison.Ordinal)
+                || (file.EndsWith(".json.bak", StringComparison.Ordinal) && !File.Exists(file[..^4]));
+            if (trace) traces.Add(file + "@" + File.GetLastWriteTimeUtc(file).Ticks);
+        }
+        return traces;
+    }
+
+    private Child RunAndKill(string folder, int delayMs, bool waitForStart)
+    {
+        var child = new Child();
+        using var started = new ManualResetEventSlim();
+        var info = new ProcessStartInfo(_program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in _programArguments) info.ArgumentList.Add(argument);
+        info.ArgumentList.Add(StoreStressCommand.Name);
+        info.ArgumentList.Add(StoreStressCommand.WriteName);
+        info.ArgumentList.Add(folder);
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            var parts = e.Data.Split(' ');
+            if (parts.Length != 2 || !int.TryParse(parts[1], out int n)) return;
+            lock (child)
+            {
+                if (parts[0] == "start") { child.Start = n; started.Set(); }
+                else if (parts[0] == "committed") child.Committed = n;
+            }
+        };
+        // Informational console lines (a save interrupted between its renames) are expected; warnings are not.
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null || !(e.Data.StartsWith("warning:", StringComparison.Ordinal) || e.Data.StartsWith("error:", StringComparison.Ordinal) || e.Data.Contains("Exception", StringComparison.Ordinal))) return;
+            lock (child) child.Errors.Add(e.Data);
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            if (waitForStart && !started.Wait(TimeSpan.FromSeconds(60))) child.Errors.Add("the writer did not start within a minute");
+            Thread.Sleep(delayMs);
+            if (process.HasExited) child.Errors.Add($"the writer ended by itself (exit {process.ExitCode})");
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill();
+            // Waits for the end of both output streams too, so every line the writer printed has been seen.
+            process.WaitForExit();
+        }
+        return child;
+    }
+}

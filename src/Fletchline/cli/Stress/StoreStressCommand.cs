@@ -1,0 +1,80 @@
+using System.CommandLine;
+
+namespace Orvo.Fletchline;
+
+/// <summary>
+/// `fletchline store-stress [--kills N] [--dir DIR] [--seed S]`: the save store's kill test, and
+/// `fletchline store-stress write DIR [FRAMES]`: the writer it kills.
+/// </summary>
+public static class StoreStressCommand
+{
+    public const string Name = "store-stress";
+    public const string WriteName = "write";
+
+    public static Command Create()
+    {
+        var kills = new Option<int>("--kills")
+        {
+            Description = "How many times to kill the writer (default 100).",
+            HelpName = "N",
+            DefaultValueFactory = static _ => 100,
+            CustomParser = static r => PlayCommand.WholeNumber(r, "--kills", "count", 1, "--kills must be 1 or more."),
+        };
+        var dir = new Option<string?>("--dir")
+        {
+            Description = "The save folder to write into (default: a new temporary folder, removed afterwards). Never use a real save folder.",
+            HelpName = "DIR",
+        };
+        dir.Validators.Add(static r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } d && string.IsNullOrWhiteSpace(d)) r.AddError("--dir needs a folder name.");
+        });
+        var seed = new Option<int>("--seed") { Description = "Seed of the kill moments (default 20240611).", HelpName = "S", DefaultValueFactory = static _ => 20240611 };
+
+        var command = new Command(Name, "Kill a process that saves every frame N times at random moments and check every record after each kill; prints kills, losses and backwards steps. Exit 1 when any record was lost, damaged or went back.");
+        command.Options.Add(kills);
+        command.Options.Add(dir);
+        command.Options.Add(seed);
+        command.Subcommands.Add(CreateWrite());
+        command.SetAction(result => RunKills(result.GetValue(kills), result.GetValue(dir), result.GetValue(seed),
+            result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
+        return command;
+    }
+
+    private static Command CreateWrite()
+    {
+        var folder = new Argument<string>("DIR") { Description = "The save folder to write into." };
+        var frames = new Argument<int>("FRAMES")
+        {
+            Description = "Frames to write before stopping (default 100000).",
+            Arity = ArgumentArity.ZeroOrOne,
+            DefaultValueFactory = _ => 100_000,
+            CustomParser = static r => PlayCommand.WholeNumber(r, "FRAMES", "frame count", 1, "FRAMES must be 1 or more."),
+        };
+        var command = new Command(WriteName, "Save records every frame, printing \"start N\" and then \"committed N\" after each frame (the process the kill test kills).");
+        command.Arguments.Add(folder);
+        command.Arguments.Add(frames);
+        command.SetAction(result => StoreStress.Run(result.GetValue(folder)!, result.GetValue(frames), result.InvocationConfiguration.Output));
+        return command;
+    }
+
+    private static int RunKills(int kills, string? dir, int seed, TextWriter output, TextWriter error)
+    {
+        string folder = dir ?? Directory.CreateTempSubdirectory("fletchline-store-stress-").FullName;
+        try
+        {
+            var report = StoreKills.OfThisProgram().Run(Path.GetFullPath(folder), kills, seed, error);
+            foreach (var problem in report.Problems.Take(20)) output.WriteLine(problem);
+            output.WriteLine(report.ToString());
+            return report.Clean ? Cli.Ok : Cli.Failure;
+        }
+        finally
+        {
+            if (dir is null)
+            {
+                try { Directory.Delete(folder, recursive: true); }
+                catch (IOException) { }
+            }
+        }
+    }
+}
