@@ -1,2 +1,3 @@
-// The engine keeps one world per process, as the platform does: hosts must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own host, and each host its own world: test classes run side by side. The window tests
+// share one collection, and so one Xvfb, one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = false, MaxParallelThreads = 0)]
