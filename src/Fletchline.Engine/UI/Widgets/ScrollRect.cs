@@ -47,7 +47,8 @@ public sealed class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler,
     {
         if (content is null) return;
         _dragging = true;
-        _pointerStart = eventData.canvasPosition;
+        // From where the press began: the content stays under the finger, threshold included.
+        _pointerStart = ReferenceCanvas.ScreenToCanvas(eventData.pressPosition);
         _contentStart = content.anchoredPosition;
     }
 
