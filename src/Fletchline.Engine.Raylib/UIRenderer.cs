@@ -28,6 +28,8 @@ internal sealed class UIRenderer
         Rlgl.DrawRenderBatchActive();
         // Widgets may be mirrored by a negative scale; both windings must show.
         Rlgl.DisableBackfaceCulling();
+        // Everything lies at depth 0; the depth buffer of the 3D pass must not decide which triangle shows.
+        Rlgl.DisableDepthTest();
         bool scissor = false;
         for (int c = 0; c < commands.Count; c++)
         {
@@ -54,7 +56,9 @@ internal sealed class UIRenderer
             {
                 int stop = Math.Min(end, start + Chunk);
                 Rlgl.CheckRenderBatchLimit(stop - start);
-                // After Begin: a change of drawing mode resets the batch's texture to the default white one.
+                // Raylib's batch: a new texture opens a draw that keeps a stale mode, and a change of mode resets the
+                // texture to white. Texture, mode, texture again leaves a triangle draw with this texture either way.
+                Rlgl.SetTexture(gpu.Id);
                 Rlgl.Begin(DrawMode.Triangles);
                 Rlgl.SetTexture(gpu.Id);
                 for (int i = start; i < stop; i++)

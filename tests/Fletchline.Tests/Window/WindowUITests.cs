@@ -53,7 +53,6 @@ public sealed class WindowUITests : WindowSceneTest
             host.Run();
             Assert.True(button.isActiveAndEnabled);
         }
-        File.Copy(Shot, "/tmp/ui-shot.png", true);
         var picture = Picture.Load(Shot);
         Assert.True(Is(picture[135, 87], Blue), $"panel centre is {picture[135, 87]}");
         Assert.False(Is(picture[36, 26], Blue), "the panel's corner is rounded off");
