@@ -4,7 +4,7 @@ namespace Orvo.Engine.Raylib;
 
 /// <summary>
 /// Runs the world in a Raylib window: one <see cref="EngineHost.Step"/> per displayed frame with the
-/// measured frame time, then the scene, then the overlay. Open it with <see cref="Open"/>; when no
+/// measured frame time, then the scene, then the UI canvases, then the overlay. Open it with <see cref="Open"/>; when no
 /// window can be had it throws <see cref="DisplayUnavailableException"/> and leaves nothing behind.
 /// </summary>
 public sealed partial class WindowHost : EngineHost
@@ -13,6 +13,7 @@ public sealed partial class WindowHost : EngineHost
     private readonly GpuCache? _cache;
     private readonly SceneRenderer? _renderer;
     private readonly RaylibScreenPainter? _painter;
+    private readonly UIRenderer? _ui;
     private readonly bool _windowOpen;
     private static WindowHost? _current;
     private volatile bool _closeRequested;
@@ -31,6 +32,7 @@ public sealed partial class WindowHost : EngineHost
             _cache = new GpuCache();
             _renderer = new SceneRenderer(_cache);
             _painter = new RaylibScreenPainter(_cache, options.Verbose);
+            _ui = new UIRenderer(_cache);
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             Screen.OnFullScreenRequested(OnFullScreenRequested);
             if (options.FullScreen) Screen.fullScreen = true;
@@ -169,6 +171,8 @@ public sealed partial class WindowHost : EngineHost
         BeginDrawing();
         _renderer!.RenderOffscreen();
         _renderer.RenderWindow(Screen.width, Screen.height);
+        // The canvases go over the 3D picture and under the overlay drawers (the debug console stays on top).
+        _ui!.Draw();
         _painter!.BeginFrame();
         Overlay.Draw(_painter);
         _painter.EndFrame();

@@ -57,6 +57,10 @@ public sealed class World
 
     public MainThreadContext Context { get; } = new();
 
+    /// <summary>Frame step 2, after <c>Start</c> and before <c>Update</c> (the UI's event system routes the pointer
+    /// here, so every <c>Update</c> already knows whether a press went to the UI).</summary>
+    public List<IFrameSystem> EarlySystems { get; } = new();
+
     /// <summary>Between frame steps 3 and 4: the animators and their rigs, after <c>Update</c> and the routines,
     /// before physics (kinematic bone bodies then follow this frame's pose).</summary>
     public IFrameSystem? Animation { get; set; }

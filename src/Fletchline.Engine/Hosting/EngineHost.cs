@@ -4,7 +4,8 @@ namespace Orvo.Engine;
 /// Owns the world and runs frames. The frame order is written here and nowhere else:
 /// <list type="number">
 /// <item>input snapshot;</item>
-/// <item><c>Start</c> of behaviours about to run their first frame (creation hooks run when objects are created);</item>
+/// <item><c>Start</c> of behaviours about to run their first frame (creation hooks run when objects are created),
+/// then the early systems (the UI's event system);</item>
 /// <item><c>Update</c> of every active behaviour in creation order, then routines waiting on time, a frame or a predicate,
 /// then the animators and their rigs;</item>
 /// <item>physics (fixed steps from an accumulator, triggers);</item>
@@ -62,6 +63,8 @@ public abstract class EngineHost : IDisposable
         Time.BeginFrame(dt);
         Input.BeginFrame();                                  // 1
         World.RunStarts();                                   // 2
+        var early = World.EarlySystems;
+        for (int i = 0; i < early.Count; i++) early[i].Tick();
         World.RunUpdates();                                  // 3
         World.Routines.ResumeFrame();
         World.Animation?.Tick();

@@ -1,0 +1,7 @@
+namespace Orvo.Engine.UI;
+
+/// <summary>The wheel turned over this object.</summary>
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
