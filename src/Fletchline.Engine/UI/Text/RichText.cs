@@ -5,7 +5,7 @@ namespace Orvo.Engine.UI;
 /// <c>&lt;/color&gt;</c>, nesting, and inline icons <c>&lt;sprite name=X&gt;</c>, <c>&lt;sprite index=N&gt;</c> or
 /// <c>&lt;sprite=N&gt;</c>. A colour left open runs to the end; a closing tag with nothing open is dropped;
 /// anything else in angle brackets that is not one of these is shown as written. An icon that cannot be
-/// found takes no room and is reported through <paramref name="missing"/>.
+/// found takes no room and is reported through the parser's <c>missing</c> list.
 /// </summary>
 internal static class RichText
 {
