@@ -16,9 +16,10 @@ public sealed partial class GameManager
     /// </summary>
     public void InteractionPause(bool enable)
     {
-        TimerManager.Paused = enable;
+        TimerManager.Hold(this, enable);
         SlowMotionManager?.Hold(enable);
-        Time.timeScale = enable ? 0f : SlowMotionManager is not null ? SlowMotionManager.TimeScale : 1f;
+        // The freeze is this manager's own request: lifting it gives the clock back to the slow motion's scale.
+        TimeRequests.Freeze(this, enable);
         Mode?.InteractionPause(enable);
     }
 

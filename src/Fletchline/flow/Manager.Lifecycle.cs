@@ -42,7 +42,7 @@ public abstract partial class Manager
     private bool OnPlay()
     {
         _restartArgs.Reset();
-        TimerManager.Paused = false;
+        TimerManager.Hold(this, false);
         _boosterManager.Initialize(_gameMode!);
         return _gameMode!.Begin();
     }
@@ -127,7 +127,7 @@ public abstract partial class Manager
     {
         _isPaused = value;
         LevelPaused?.Invoke(value);
-        TimerManager.Paused = value;
+        TimerManager.Hold(this, value);
         if (_elapsedTimer is not null)
         {
             if (value) _elapsedTimer.Pause();
@@ -140,7 +140,7 @@ public abstract partial class Manager
     /// A level prepared while the last one was paused: the pause goes with that level (silently, no
     /// <see cref="LevelPaused"/>), and the new level is built on running timers, or it would never initialise.
     /// </summary>
-    protected virtual void OnPauseDropped() => TimerManager.Paused = false;
+    protected virtual void OnPauseDropped() => TimerManager.Hold(this, false);
 
     protected virtual void OnGameModeEnded()
     {

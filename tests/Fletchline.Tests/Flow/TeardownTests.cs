@@ -64,4 +64,25 @@ public sealed class TeardownTests
         Assert.True(game.Manager.Play());
         Assert.True(InputManager.Instance!.Enabled);
     }
+
+    [Fact]
+    public void AGameSceneGoneInTheMiddleOfAPausedAimLeavesTheClockAndTheTimersToTheNextScene()
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        game.Manager.Play();
+        game.Host.StepSeconds(1f);
+        game.Manager.SlowMotionManager!.StartMotion(0.1f);
+        game.Host.StepSeconds(0.5f);
+        Assert.True(game.Manager.Pause());
+        Assert.Equal(0f, Time.timeScale);
+
+        // Whatever the scene held on the clock and the timers goes with it, whoever else paused them.
+        TimerManager.Hold(this, true);
+        SceneManager.LoadScene(GameSceneSetup.BuildIndex);
+        game.Host.Step();
+        TimerManager.Hold(this, false);
+
+        Assert.Equal((1f, 0.02f, false), (Time.timeScale, Time.fixedDeltaTime, TimerManager.Paused));
+    }
 }

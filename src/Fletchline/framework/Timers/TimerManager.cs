@@ -15,17 +15,29 @@ public static partial class TimerManager
     {
         public List<ITimer>? Timers;
         public Action? ListModified;
-        public bool Paused;
+        // Whoever pauses the timers holds its own request, so that one caller cannot lift another's pause.
+        public readonly Orvo.Engine.HoldSet Pauses = new();
+        public readonly object Direct = new();
     }
 
     private static State Current => Orvo.Engine.Engine.State<State>();
 
-    /// <summary>While true, <see cref="Update"/> does nothing at all: no timer advances, joins or leaves.</summary>
+    /// <summary>
+    /// While true, <see cref="Update"/> does nothing at all: no timer advances, joins or leaves. True while any
+    /// holder pauses (see <see cref="Hold"/>); writing it holds or releases a request of its own.
+    /// </summary>
     public static bool Paused
     {
-        get => Current.Paused;
-        set => Current.Paused = value;
+        get => Current.Pauses.IsHeld;
+        set => Current.Pauses.Set(Current.Direct, value);
     }
+
+    /// <summary>
+    /// Pauses (true) or stops pausing (false) the timers on <paramref name="holder"/>'s behalf. A holder that is a
+    /// scene object lets go by itself when it is destroyed, so a level torn down mid-pause never leaves the
+    /// timers stopped.
+    /// </summary>
+    public static void Hold(object holder, bool paused) => Current.Pauses.Set(holder, paused);
 
     /// <summary>
     /// A new timer with interval 0 and time scale 0: set <see cref="Timer.TimeScale"/> or
@@ -55,7 +67,7 @@ public static partial class TimerManager
     {
         var state = Current;
         var timers = state.Timers;
-        if (timers is null || state.Paused) return;
+        if (timers is null || state.Pauses.IsHeld) return;
         for (int i = 0; i < timers.Count; i++)
         {
             if (timers[i] is not Timer timer || !timer.IsRunning) continue;

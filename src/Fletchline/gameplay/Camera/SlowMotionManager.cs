@@ -11,10 +11,7 @@ namespace Orvo.Fletchline;
 public sealed class SlowMotionManager : BaseBehaviour
 {
     /// <summary>The physics step at full speed, seconds.</summary>
-    public const float FIXED_DELTA_TIME = 0.02f;
-
-    // The engine needs a positive physics step even when the clock stands still.
-    private const float MinFixedDeltaTime = 0.0001f;
+    public const float FIXED_DELTA_TIME = TimeRequests.BaseFixedDeltaTime;
 
     private bool _isSlow;
     private Tween? _scaleTween;
@@ -24,7 +21,10 @@ public sealed class SlowMotionManager : BaseBehaviour
 
     public bool IsSlow => _isSlow;
 
-    /// <summary>The game's time scale, clamped to 0..1; writing it sets the engine's scale and physics step. NaN is ignored.</summary>
+    /// <summary>
+    /// The slow motion's time scale, clamped to 0..1; NaN is ignored. It is this manager's request on the clock,
+    /// which sets the engine's scale and physics step (a pause freezes the clock over it).
+    /// </summary>
     public float TimeScale
     {
         get => _timeScale;
@@ -32,15 +32,14 @@ public sealed class SlowMotionManager : BaseBehaviour
         {
             if (float.IsNaN(value)) return;
             _timeScale = Math.Clamp(value, 0f, 1f);
-            Time.timeScale = _timeScale;
-            Time.fixedDeltaTime = Math.Max(_timeScale * FIXED_DELTA_TIME, MinFixedDeltaTime);
+            TimeRequests.SetScale(this, _timeScale);
         }
     }
 
     protected override void Awake()
     {
         base.Awake();
-        _getScale = static () => Time.timeScale;
+        _getScale = () => _timeScale;
         _setScale = v => TimeScale = v;
     }
 
@@ -89,7 +88,8 @@ public sealed class SlowMotionManager : BaseBehaviour
         _scaleTween?.Kill();
         _scaleTween = null;
         // The clock outlives this manager: a scene torn down mid-aim must not leave the game slowed.
-        if (_timeScale < 1f) TimeScale = 1f;
+        _timeScale = 1f;
+        TimeRequests.Release(this);
         base.OnDestroy();
     }
 }
