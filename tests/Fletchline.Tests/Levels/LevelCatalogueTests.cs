@@ -193,7 +193,7 @@ public class LevelCatalogueTests
         using var scope = new CatalogueScope(folder.Path);
         using var log = new LogCapture();
 
-        Fletchline.Tests.Support.Deadline.Within(LevelManager.Initialize, $"reading {what}");
+        Deadline.Within(LevelManager.Initialize, $"reading {what}");
 
         Assert.Equal(new[] { 1, 2 }, Ids());
         Assert.Contains(log.Warnings, w => w.Contains("\"trap.json\": skipped") && w.Contains(reason));

@@ -190,7 +190,7 @@ public class RemoteSettingsTests
         var path = Path.Combine(save.Folder, CorvidSdk.SettingsFileName);
         make(path);
 
-        var read = Fletchline.Tests.Support.Deadline.Within(() => CorvidRemoteConfig.Load(path), $"reading {what}");
+        var read = Deadline.Within(() => CorvidRemoteConfig.Load(path), $"reading {what}");
 
         Assert.Null(read);
         Assert.Contains(save.Warnings, w => w.Contains(path) && w.Contains("no remote value is used"));

@@ -64,7 +64,7 @@ public sealed class ReaderProperties : IDisposable
     private void Within(Action check)
     {
         // Honest reads of these small inputs take milliseconds.
-        Fletchline.Tests.Support.Deadline.Within(check, "the reader");
+        Deadline.Within(check, "the reader");
         // Messages the readers posted (a read record's currency) are delivered and dropped.
         _host.Step();
     }

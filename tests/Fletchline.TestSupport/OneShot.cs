@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Fletchline.Tests.Support;
+namespace Fletchline.TestSupport;
 
 /// <summary>Runs an action inside the Update step of the next frame, then removes itself.</summary>
 public sealed class OneShot : MonoBehaviour
@@ -15,9 +15,11 @@ public sealed class OneShot : MonoBehaviour
         Destroy(gameObject);
     }
 
+    /// <summary>Steps one frame of <paramref name="host"/> with <paramref name="action"/> running among its updates.</summary>
     public static void RunInUpdate(HeadlessHost host, Action action)
     {
-        new GameObject("(one shot)").AddComponent<OneShot>()._action = action;
+        var go = new GameObject("(one shot)");
+        go.AddComponent<OneShot>()._action = action;
         host.Step();
     }
 }

@@ -1,7 +1,9 @@
-namespace Fletchline.Tests.Support;
+using Xunit;
+
+namespace Fletchline.TestSupport;
 
 /// <summary>Runs work that must not hang (a read of a pipe or a device) and fails the test when it does not end in time.</summary>
-internal static class Deadline
+public static class Deadline
 {
     public static readonly TimeSpan Generous = TimeSpan.FromSeconds(20);
 

@@ -1,4 +1,4 @@
-namespace Fletchline.Engine.Tests.Support;
+namespace Fletchline.TestSupport;
 
 /// <summary>
 /// Bytes a piece of work allocates on this thread, the least of a few runs: a one-off cost of the runtime
