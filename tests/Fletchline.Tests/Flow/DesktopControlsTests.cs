@@ -39,9 +39,7 @@ public sealed class DesktopControlsTests
     public void LosingTheFocusPausesUntilAClickResumes()
     {
         using var game = new GameSceneFixture();
-        game.StepUntilInitialized();
-        game.Manager.Play();
-        game.Host.StepSeconds(0.5f);
+        game.StartRun(0.5f);
 
         game.Host.SetFocus(false);
         Assert.True(game.Manager.IsPaused);
@@ -63,16 +61,12 @@ public sealed class DesktopControlsTests
     public void APauseItMadeThatEndedWithARestartIsNotTakenForALaterPauseMadeElsewhere()
     {
         using var game = new GameSceneFixture();
-        game.StepUntilInitialized();
-        game.Manager.Play();
-        game.Host.StepSeconds(0.5f);
+        game.StartRun(0.5f);
         Press(game.Host, DesktopControls.PauseKey);
         Assert.True(game.Manager.IsPaused);
         // The pause screen's retry, not Esc, ends this pause.
         Assert.True(game.Manager.Restart());
-        game.StepUntilInitialized();
-        game.Manager.Play();
-        game.Host.StepSeconds(0.5f);
+        game.StartRun(0.5f);
 
         // Paused by the HUD's own button: a click is not this behaviour's to take.
         Assert.True(game.Manager.Pause());

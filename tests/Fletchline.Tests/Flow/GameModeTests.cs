@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline;
 using Object = Orvo.Engine.Object;
@@ -13,33 +12,31 @@ public sealed class GameModeTests
     {
         using var game = new GameSceneFixture();
         game.StepUntilInitialized();
-        var locomotion = game.Player.Locomotion;
 
-        game.Host.Drag(new Vector2(270, 700), new Vector2(470, 700), 10);
+        game.SteerLanes(+1);
         game.Host.StepSeconds(0.5f);
-        Assert.Equal(0f, locomotion.SideOffset);
+        Assert.Equal(0f, game.SideOffset);
 
-        game.Manager.Play();
+        game.StartRun(0.5f);
+        game.SteerLanes(+1);
         game.Host.StepSeconds(0.5f);
-        game.Host.Drag(new Vector2(270, 700), new Vector2(470, 700), 10);
-        game.Host.StepSeconds(0.5f);
-        Assert.True(locomotion.SideOffset > 0.3f, $"the runner moved {locomotion.SideOffset} to the right");
+        Assert.True(game.SideOffset > 0.3f, $"the runner moved {game.SideOffset} to the right");
     }
 
     [Fact]
     public void AHitTakenSlowsTheGameForAMomentAndIsReported()
     {
         using var game = new GameSceneFixture();
-        game.StepUntilInitialized();
-        game.Manager.Play();
-        game.Host.StepSeconds(0.5f);
+        game.StartRun(0.5f);
         var healths = new List<float>();
         game.Mode.HealthChanged += healths.Add;
         var slowMotion = game.Manager.SlowMotionManager!;
+        int hearts = game.Hearts;
 
         game.Player.TakeDamage(new Hit());
 
         Assert.Equal(new[] { PlayerTemplate.StartHealth - 1 }, healths);
+        Assert.Equal(hearts - 1, game.Hearts);
         Assert.True(slowMotion.IsSlow);
         game.Host.StepSeconds(0.2f);
         Assert.True(Time.timeScale < 0.5f, $"time scale {Time.timeScale} after the ease in");

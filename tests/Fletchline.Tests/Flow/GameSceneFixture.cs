@@ -8,7 +8,7 @@ namespace Fletchline.Tests.Flow;
 /// The real game on a headless host, started the way the executable starts it, in a save folder of its own.
 /// Records the level manager's events in order, with the scaled time at which each came.
 /// </summary>
-public class GameSceneFixture : IDisposable
+public partial class GameSceneFixture : IDisposable
 {
     private readonly bool _ownsFolder;
 

@@ -13,9 +13,7 @@ public sealed class PauseTests
     public void PauseFreezesTheGameAndResumeReturnsToTheSlowMotionScale(float slowMotionScale)
     {
         using var game = new GameSceneFixture();
-        game.StepUntilInitialized();
-        game.Manager.Play();
-        game.Host.StepSeconds(1f);
+        game.StartRun();
         var slowMotion = game.Manager.SlowMotionManager!;
         slowMotion.TimeScale = slowMotionScale;
         game.ClearEvents();
@@ -49,9 +47,7 @@ public sealed class PauseTests
     public void APauseDuringASlowMotionEaseHoldsTheEaseAndTheFrozenClock()
     {
         using var game = new GameSceneFixture();
-        game.StepUntilInitialized();
-        game.Manager.Play();
-        game.Host.StepSeconds(0.5f);
+        game.StartRun(0.5f);
         var slowMotion = game.Manager.SlowMotionManager!;
         slowMotion.StartMotion(1f);
         game.Host.Step();

@@ -15,9 +15,7 @@ public sealed class TeardownTests
     public void ALevelRebuiltBetweenItsDeathAndItsEndStartsAtFullSpeedWithBoostersFree(Rebuild rebuild)
     {
         using var game = new GameSceneFixture();
-        game.StepUntilInitialized();
-        game.Manager.Play();
-        game.Host.StepSeconds(1f);
+        game.StartRun();
         var slowMotion = game.Manager.SlowMotionManager!;
         game.Player.TakeDamage(new Lethal());
         game.Host.StepSeconds(0.2f);
@@ -47,9 +45,7 @@ public sealed class TeardownTests
     public void ALevelRebuiltFromAPauseIsBuiltOnARunningClock(Rebuild rebuild)
     {
         using var game = new GameSceneFixture();
-        game.StepUntilInitialized();
-        game.Manager.Play();
-        game.Host.StepSeconds(1f);
+        game.StartRun();
         Assert.True(game.Manager.Pause());
         game.ClearEvents();
 
@@ -69,9 +65,7 @@ public sealed class TeardownTests
     public void AGameSceneGoneInTheMiddleOfAPausedAimLeavesTheClockAndTheTimersToTheNextScene()
     {
         using var game = new GameSceneFixture();
-        game.StepUntilInitialized();
-        game.Manager.Play();
-        game.Host.StepSeconds(1f);
+        game.StartRun();
         game.Manager.SlowMotionManager!.StartMotion(0.1f);
         game.Host.StepSeconds(0.5f);
         Assert.True(game.Manager.Pause());
