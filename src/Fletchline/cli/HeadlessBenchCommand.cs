@@ -33,7 +33,7 @@ public static class HeadlessBenchCommand
         {
             if (r.Tokens.Count > 0 && ParseCounts(r.Tokens[0].Value) is null) r.AddError("--worlds takes whole numbers from 1 to 256, separated by commas.");
         });
-        var frames = PositiveOption("--frames", "Frames each world steps per measurement (default 3000).", 3000);
+        var frames = PositiveOption("--frames", "Frames each world steps per measurement (default 1500).", 1500);
         var command = new Command("worlds", "Step several headless worlds of a running level at once and report the speed-up over one.");
         command.Options.Add(worlds);
         command.Options.Add(frames);
@@ -100,6 +100,9 @@ public static class HeadlessBenchCommand
     {
         output.WriteLine($"{Environment.ProcessorCount} cores; each world steps {frames} frames of a running level");
         output.WriteLine("worlds  frames/s  µs/frame  speed-up");
+        // A first pass that is not reported: the runtime compiles the hot paths again, optimised, once they
+        // have run a while, and one world measured before that would make every other figure look better.
+        Measure(Math.Min(4, Environment.ProcessorCount), frames);
         double? single = null;
         foreach (int n in counts)
         {
