@@ -1,11 +1,11 @@
 namespace Orvo.Fletchline;
 
-/// <summary>The boosters a level may offer. Each member carries the attributes that bind it to its class and settings.</summary>
+/// <summary>The boosters a level may offer. Each member names the booster class that realises it.</summary>
 public enum BoosterType
 {
-    [BoosterType(typeof(HintBooster))]
+    [BoosterType("HintBooster")]
     Hint = 0,
 
-    [BoosterType(typeof(FreezeBooster))]
+    [BoosterType("FreezeBooster")]
     Freeze = 1,
 }

@@ -23,7 +23,6 @@ public class StaticStateTests
         ["Orvo.Fletchline.JsonPrefs._repairRules"] = "a record type's repair rules, facts of the type",
         ["Orvo.Fletchline.RunnerCharacters.Cache"] = "each look's meshes, built once under a lock and never changed",
         ["Orvo.Fletchline.CharacterAnimators.EnemyControllers"] = "animator controllers, built once under a lock and frozen when first used",
-        ["Orvo.Fletchline.AttributeCache.Resolved"] = "which class a type name names, a fact of the assembly, filled under a lock",
     };
 
     private static readonly Type[] MutableCollections =

@@ -28,7 +28,7 @@ public static class BoosterData
     /// <exception cref="ArgumentException">The class is not a booster.</exception>
     public static int GetBoosterCount(Type type)
     {
-        BoosterTypeAttribute.RequireBooster(type);
+        BoosterClasses.RequireBooster(type);
         var key = GetBoosterType(type);
         var record = Record;
         if (record.Boosters.TryGetValue(key, out int count)) return count;
@@ -44,7 +44,7 @@ public static class BoosterData
     /// <exception cref="ArgumentException">The class is not a booster.</exception>
     public static void AddBoosterCount(Type type, int count)
     {
-        BoosterTypeAttribute.RequireBooster(type);
+        BoosterClasses.RequireBooster(type);
         var key = GetBoosterType(type);
         var record = Record;
         long sum = record.Boosters.TryGetValue(key, out int current) ? (long)current + count : count;
@@ -62,7 +62,7 @@ public static class BoosterData
     /// <exception cref="InvalidOperationException">No member names it ("Not found enum. " and the class name).</exception>
     public static BoosterType GetBoosterType(Type type)
     {
-        foreach (var (value, boosterClass) in BoosterTypeAttribute.Classes)
+        foreach (var (value, boosterClass) in BoosterClasses.Classes)
             if (boosterClass == type) return value;
         throw new InvalidOperationException("Not found enum. " + type.Name);
     }
@@ -73,7 +73,7 @@ public static class BoosterData
         var used = new List<Type>();
         foreach (var key in Record.Boosters.Keys)
         {
-            var boosterClass = BoosterTypeAttribute.GetBoosterClass(key);
+            var boosterClass = BoosterClasses.GetBoosterClass(key);
             if (boosterClass is not null) used.Add(boosterClass);
         }
         return used;
