@@ -20,7 +20,7 @@ public sealed class HeadlessRun : IDisposable
         using (Host.Enter())
         {
             Debug.Sink = null;
-            GameSetup.Start(Host, new PlayOptions { DataDir = _saves, Level = level, Autostart = true, Headless = true });
+            GameSetup.Start(Host, new StartOptions { DataDir = _saves, Level = level, Autostart = true });
         }
         Host.Step();
         using (Host.Enter())

@@ -16,7 +16,7 @@ public static class GameSetup
     /// </summary>
     /// <exception cref="IOException">The save folder cannot be created.</exception>
     /// <exception cref="FileNotFoundException">The remote settings file given does not exist.</exception>
-    public static void Start(EngineHost host, PlayOptions options)
+    public static void Start(EngineHost host, StartOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);

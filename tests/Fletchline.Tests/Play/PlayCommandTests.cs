@@ -36,6 +36,9 @@ public class PlayCommandTests
                 DataDir = "/tmp/saves", Level = 7, Autostart = true, Width = 720, Height = 1280, FullScreen = true,
                 QuitAfterFrames = 90, ScreenshotPath = shot, Verbose = true, RemoteSettingsPath = remote,
             }, o);
+            // The game's set-up gets its part of them.
+            Assert.Equal(new StartOptions { DataDir = "/tmp/saves", Level = 7, Autostart = true, RemoteSettingsPath = remote },
+                GameLauncher.StartOptionsFor(o));
         }
         finally
         {
