@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Flow;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Bench;

@@ -1,7 +1,8 @@
 using Orvo.Engine;
 using Orvo.Engine.Raylib;
+using Orvo.Fletchline.Flow;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// Starts the game on a host: the window, or the headless host for <c>--headless</c>. The scene set-up

@@ -1,7 +1,8 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Flow;
 using Object = Orvo.Engine.Object;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// One game playing by itself on a headless host of its own, in a throwaway save folder: what the headless

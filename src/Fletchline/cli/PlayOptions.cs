@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Flow;
+
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// Everything `fletchline` was asked to do when it plays; later features read their options from here. The

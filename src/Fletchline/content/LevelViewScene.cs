@@ -1,7 +1,9 @@
 using System.Globalization;
 using Orvo.Engine;
+using Orvo.Fletchline.Editor;
+using Orvo.Fletchline.UI;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The window's scene until the runner arrives: the game scene with one level's track under its sky, and a

@@ -1,6 +1,10 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.UI;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// The game scene: the world's standing objects (<see cref="GameSceneBuilder"/>: camera, light, sky, fog,

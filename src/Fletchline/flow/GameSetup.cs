@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Gameplay;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// Starts the game on a freshly made host, the same way for the window, headless runs, tests and benchmarks:

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// What the game starts with, whoever starts it: the command line maps its parsed options to this, tests and

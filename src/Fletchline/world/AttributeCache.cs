@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// Binds the kinds a level names (road pieces, obstacles, enemy groups) to the classes that realise them.

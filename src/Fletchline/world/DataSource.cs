@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// The loaded level in the shapes the world is built from: the road sections for the track, and per kind

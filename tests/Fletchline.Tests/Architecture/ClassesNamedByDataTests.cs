@@ -1,5 +1,8 @@
 using System.Reflection;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.Architecture;
 

@@ -1,5 +1,8 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
+using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Gameplay;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Flow;

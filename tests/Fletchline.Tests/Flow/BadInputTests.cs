@@ -1,5 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
+using Orvo.Fletchline.Flow;
 
 namespace Fletchline.Tests.Flow;
 

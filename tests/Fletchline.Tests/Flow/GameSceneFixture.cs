@@ -1,5 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Gameplay;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Flow;
@@ -54,7 +56,7 @@ public class GameSceneFixture : IDisposable
 
     public GameMode Mode => Manager.Mode ?? throw new InvalidOperationException("No game mode.");
 
-    public Orvo.Fletchline.Player Player => Mode.Player ?? throw new InvalidOperationException("No player.");
+    public Orvo.Fletchline.Gameplay.Player Player => Mode.Player ?? throw new InvalidOperationException("No player.");
 
     public void StepUntilInitialized(float maxSeconds = 10f) =>
         Assert.True(Host.StepUntil(() => Events.Count > 0 && Events[^1] == "LevelInitialized", maxSeconds), "the level was not initialised: " + string.Join(", ", Events));

@@ -1,5 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
+using Orvo.Fletchline.Flow;
 
 namespace Fletchline.Tests.Play;
 
@@ -9,13 +11,13 @@ public class PlayCommandTests
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = Orvo.Fletchline.Cli.Run(args, output, error);
+        int code = Orvo.Fletchline.CommandLine.Cli.Run(args, output, error);
         return (code, output.ToString(), error.ToString());
     }
 
     private static PlayOptions Parse(params string[] args)
     {
-        var result = Orvo.Fletchline.Cli.Build().Parse(args);
+        var result = Orvo.Fletchline.CommandLine.Cli.Build().Parse(args);
         Assert.Empty(result.Errors);
         return PlayCommand.Read(result);
     }

@@ -3,6 +3,10 @@ using Fletchline.Tests.Window;
 using Orvo.Engine;
 using Orvo.Engine.Raylib;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Editor;
+using Orvo.Fletchline.UI;
+using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.World;
 

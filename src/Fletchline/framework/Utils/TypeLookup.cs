@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>
 /// Finds a class by its simple name in the namespace of a class that sits beside it. Data names the classes

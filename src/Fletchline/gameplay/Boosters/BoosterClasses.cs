@@ -1,6 +1,7 @@
 using System.Reflection;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>The booster class of each <see cref="BoosterType"/> member, found from the class name its attribute gives.</summary>
 public static class BoosterClasses

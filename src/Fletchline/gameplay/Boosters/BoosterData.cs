@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// The player's booster counts, kept in the booster record (read once, saved after every change).

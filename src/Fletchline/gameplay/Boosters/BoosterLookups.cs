@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// The configuration's and the level record's booster lookups by booster class. The data layer keeps them by

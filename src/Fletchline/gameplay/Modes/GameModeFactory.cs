@@ -1,7 +1,8 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 using Object = Orvo.Engine.Object;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>Makes the game mode that plays the current level, from the mode the level names.</summary>
 public static class GameModeFactory
