@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
 
 namespace Fletchline.Bench;
 

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Orvo.Engine;
 using Orvo.Fletchline;
-using ITimer = Orvo.Fletchline.ITimer;
+using Orvo.Fletchline.Framework;
+using ITimer = Orvo.Fletchline.Framework.ITimer;
 
 namespace Fletchline.Bench;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Flow;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Bench;
@@ -31,7 +32,7 @@ public class FlowBenchmarks
         _folder = Directory.CreateTempSubdirectory("fletchline-bench-").FullName;
         Debug.Sink = null;
         _host = new HeadlessHost(1f / 60f, 540, 960);
-        GameSetup.Start(_host, new PlayOptions { DataDir = _folder, Level = LongestLevel() });
+        GameSetup.Start(_host, new StartOptions { DataDir = _folder, Level = LongestLevel() });
         _host.Step();
         _manager = Object.FindObjectOfType<GameManager>()!;
         _manager.LevelInitialized += Manager_LevelInitialized;

@@ -3,6 +3,9 @@ using BenchmarkDotNet.Attributes;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
 
 namespace Fletchline.Bench;
 

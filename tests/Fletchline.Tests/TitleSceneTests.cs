@@ -1,5 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.UI;
 
 namespace Fletchline.Tests;
 

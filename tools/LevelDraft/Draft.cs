@@ -1,4 +1,5 @@
 using Orvo.Fletchline;
+using Orvo.Fletchline.World;
 
 /// <summary>
 /// Lays one level out beat by beat along the road. A cursor walks forward from the runner's start; every

@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Services;
+
+namespace Orvo.Fletchline.Ads;
 
 /// <summary>All advertising goes through here: the scene's ad manager, or the stand-in that answers at once.</summary>
 public static class AdvertService

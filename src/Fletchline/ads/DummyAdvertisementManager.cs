@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Ads;
 
 /// <summary>
 /// Answers every ad call at once when the scene has no ad manager: interstitials close at once,

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Ads;
 
 /// <summary>A request for a rewarded video: what it rewards, and what to do when it is earned or not.</summary>
 public sealed class RewardRequest(object? data, Action? succeed, Action<RewardedResult>? failed)

@@ -3,7 +3,7 @@ using System.CommandLine;
 using System.Globalization;
 using Orvo.Engine.Raylib;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// `fletchline bench window`: frame times of the game's scene (as <see cref="GameLauncher"/> sets it up)

@@ -1,6 +1,6 @@
 using System.CommandLine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>The command line: playing is the root command; sub-commands check and inspect content.</summary>
 public static class Cli

@@ -1,6 +1,6 @@
 using System.CommandLine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// `fletchline fuzz [--cases N] [--seed S]`: feeds mutated level catalogues, remote settings and records to

@@ -1,7 +1,8 @@
 using Orvo.Engine;
 using Orvo.Engine.Raylib;
+using Orvo.Fletchline.Flow;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// Starts the game on a host: the window, or the headless host for <c>--headless</c>. The scene set-up
@@ -55,9 +56,18 @@ public static class GameLauncher
         Verbose = options.Verbose,
     };
 
+    /// <summary>What the game starts with, out of the options.</summary>
+    public static StartOptions StartOptionsFor(PlayOptions options) => new()
+    {
+        DataDir = options.DataDir,
+        Level = options.Level,
+        Autostart = options.Autostart,
+        RemoteSettingsPath = options.RemoteSettingsPath,
+    };
+
     /// <summary>Builds the game's first scene on a freshly made host.</summary>
     /// <exception cref="IOException">The save folder cannot be created.</exception>
-    public static void SetUpScene(EngineHost host, PlayOptions options) => GameSetup.Start(host, options);
+    public static void SetUpScene(EngineHost host, PlayOptions options) => GameSetup.Start(host, StartOptionsFor(options));
 
     /// <summary><see cref="SetUpScene"/>, reporting a save folder that cannot be used; false then.</summary>
     private static bool TrySetUpScene(EngineHost host, PlayOptions options, TextWriter error)

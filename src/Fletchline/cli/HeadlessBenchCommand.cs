@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// `fletchline bench soak` (memory over many levels played headless) and `fletchline bench worlds` (the speed-up

@@ -1,7 +1,8 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Flow;
 using Object = Orvo.Engine.Object;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// One game playing by itself on a headless host of its own, in a throwaway save folder: what the headless
@@ -20,7 +21,7 @@ public sealed class HeadlessRun : IDisposable
         using (Host.Enter())
         {
             Debug.Sink = null;
-            GameSetup.Start(Host, new PlayOptions { DataDir = _saves, Level = level, Autostart = true, Headless = true });
+            GameSetup.Start(Host, new StartOptions { DataDir = _saves, Level = level, Autostart = true });
         }
         Host.Step();
         using (Host.Enter())

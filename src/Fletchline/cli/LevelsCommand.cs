@@ -1,7 +1,8 @@
 using System.CommandLine;
 using Orvo.Engine;
+using Orvo.Fletchline.Content;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>`fletchline levels ...`: checks and inspects the level catalogue.</summary>
 public static class LevelsCommand

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>The root command's options: they are parsed into <see cref="PlayOptions"/> and handed to <see cref="GameLauncher"/>.</summary>
 public static class PlayCommand

@@ -1,6 +1,11 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Flow;
 
-/// <summary>Everything `fletchline` was asked to do when it plays; later features read their options from here.</summary>
+namespace Orvo.Fletchline.CommandLine;
+
+/// <summary>
+/// Everything `fletchline` was asked to do when it plays; later features read their options from here. The
+/// game's own set-up gets its part of them as <see cref="StartOptions"/> (<see cref="GameLauncher.StartOptionsFor"/>).
+/// </summary>
 public sealed record PlayOptions
 {
     public const int MinWindowSide = 64;

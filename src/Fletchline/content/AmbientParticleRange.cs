@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// Lets an ambient effect along the track run only while the camera is near enough to see it: beyond the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The particle templates of the world: "Snow" and "Smoke" (the quiet ambient effects along the track) and

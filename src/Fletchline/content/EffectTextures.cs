@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>Small white shapes for particles, drawn once (the particles tint them).</summary>
 public static class EffectTextures

@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The objects of the game scene that the rest of the game talks to, as <see cref="GameSceneBuilder"/> made

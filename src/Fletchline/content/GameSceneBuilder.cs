@@ -1,7 +1,8 @@
 using System.Numerics;
 using Orvo.Engine;
+using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// Builds the game scene's standing objects: camera, sun, sky and fog, the ground, the track manager with its

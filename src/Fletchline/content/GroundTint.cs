@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>Keeps the ground's colour that of the sky showing (the sky material's "_Ground" colour).</summary>
 public sealed class GroundTint : MonoBehaviour

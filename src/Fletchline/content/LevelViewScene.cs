@@ -1,7 +1,9 @@
 using System.Globalization;
 using Orvo.Engine;
+using Orvo.Fletchline.Editor;
+using Orvo.Fletchline.UI;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The window's scene until the runner arrives: the game scene with one level's track under its sky, and a
@@ -12,14 +14,15 @@ public static class LevelViewScene
     public const int BuildIndex = 1;
     public const string Name = "Level";
 
-    public static void Register(PlayOptions options) =>
-        SceneManager.RegisterScene(BuildIndex, Name, () => Build(options));
+    /// <summary>Registers the scene for <paramref name="level"/>, or the save's current level in <paramref name="dataDir"/>.</summary>
+    public static void Register(int? level = null, string? dataDir = null) =>
+        SceneManager.RegisterScene(BuildIndex, Name, () => Build(level, dataDir));
 
-    /// <summary>Builds the scene for the level the options choose, and returns it.</summary>
-    public static GameScene Build(PlayOptions options)
+    /// <summary>Builds the scene for the level <see cref="ChooseLevel"/> chooses, and returns it.</summary>
+    public static GameScene Build(int? level = null, string? dataDir = null)
     {
         var scene = GameSceneBuilder.Build();
-        var level = ChooseLevel(options);
+        var data = ChooseLevel(level, dataDir);
 
         var runner = new GameObject("Runner");
         var flyThrough = runner.AddComponent<TrackFlyThrough>();
@@ -28,25 +31,28 @@ public static class LevelViewScene
         camera.target = runner.transform;
 
         float speed = GameConfiguration.Instance.CharacterSpeed;
-        scene.Prepare(level, track =>
+        scene.Prepare(data, track =>
         {
             flyThrough.Run(track.Spline!, speed);
             camera.Snap();
         });
 
         var card = new GameObject("Title").AddComponent<TitleCard>();
-        card.Label = "LEVEL " + level.ID.ToString(CultureInfo.InvariantCulture);
+        card.Label = "LEVEL " + data.ID.ToString(CultureInfo.InvariantCulture);
         return scene;
     }
 
-    /// <summary>The level asked for, or the current level of the save (level 1 when the save cannot be reached).</summary>
-    public static LevelData ChooseLevel(PlayOptions options)
+    /// <summary>
+    /// The level asked for, or the current level of the save in <paramref name="dataDir"/> (null: the folder
+    /// already in use); level 1 when the save cannot be reached.
+    /// </summary>
+    public static LevelData ChooseLevel(int? level, string? dataDir)
     {
-        if (options.Level is int asked) return LevelManager.GetLevelOrRandom(asked);
+        if (level is int asked) return LevelManager.GetLevelOrRandom(asked);
         try
         {
             // A folder asked for wins; otherwise the one already in use (the default on a fresh start).
-            if (options.DataDir is not null) SaveFolder.Apply(options.DataDir);
+            if (dataDir is not null) SaveFolder.Apply(dataDir);
             else SaveFolder.EnsureApplied();
             var current = PlayerData.Level;
             return current.Data ?? LevelManager.GetLevelOrRandom(current.NumberOf);

@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>Runs a looping effect ahead by a few seconds when it appears, so it starts in full flow.</summary>
 public sealed class ParticlePrewarm : MonoBehaviour

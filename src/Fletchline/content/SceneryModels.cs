@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>The scenery's models: pillars under the road, trees and rocks, the ground and the fog wall.</summary>
 public static class SceneryModels

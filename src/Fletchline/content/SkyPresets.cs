@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The five sky presets as the asset "SkyboxDatas". Each sky material carries its gradient (top, horizon,

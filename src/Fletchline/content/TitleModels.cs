@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>The low-poly models of the title screen: an archery target on a stand with an arrow in it, and scenery.</summary>
 public static class TitleModels

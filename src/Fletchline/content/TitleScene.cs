@@ -1,7 +1,8 @@
 using System.Numerics;
 using Orvo.Engine;
+using Orvo.Fletchline.UI;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>The title screen: a target on a meadow under the midday sky, with the game's name above it.</summary>
 public static class TitleScene

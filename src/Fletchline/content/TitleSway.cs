@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>Turns its object gently to and fro about the vertical axis.</summary>
 public sealed class TitleSway : MonoBehaviour

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The track's templates: the four road pieces, the finish block, the umbrella, the scoring block, the

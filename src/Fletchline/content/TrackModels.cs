@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>Low-poly models of the track's own objects: the finish gate, the gap's umbrella and a scoring block.</summary>
 public static class TrackModels

@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Editor;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>Builds a level's track without a window, exactly as the game scene does, and reads it back.</summary>
 public static class TrackPreview

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>Registers every template and asset of the world among the resources; run once per engine world.</summary>
 public static class WorldContent

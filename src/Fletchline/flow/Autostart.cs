@@ -1,7 +1,8 @@
 using System.Collections;
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// Plays without the menu ("--autostart"): each level starts as soon as it is initialised; two seconds after

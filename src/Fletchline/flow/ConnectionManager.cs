@@ -1,6 +1,8 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Services;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>Tells the player, now and then, when the machine has no network (ads and remote settings need one).</summary>
 public sealed class ConnectionManager : BaseBehaviour

@@ -1,7 +1,7 @@
 using Orvo.Engine;
 using Object = Orvo.Engine.Object;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// The in-game debug console: once initialised, its root object (kept across scene loads) carries a log

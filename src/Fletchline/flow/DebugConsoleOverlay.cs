@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>The debug console's log panel: the latest lines of the engine console over the top of the picture.</summary>
 public sealed class DebugConsoleOverlay : OverlayDrawer

@@ -1,6 +1,8 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Services;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// What a desktop player expects beside the touch controls: Esc pauses and resumes a running level (and

@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>Counts the scaled seconds a level has been played: slow motion stretches it, a frozen game stops it.</summary>
 public sealed class ElapsedTimer(float value)

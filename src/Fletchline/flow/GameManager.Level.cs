@@ -1,6 +1,8 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 public sealed partial class GameManager
 {

@@ -1,4 +1,7 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
+
+namespace Orvo.Fletchline.Flow;
 
 public sealed partial class GameManager
 {

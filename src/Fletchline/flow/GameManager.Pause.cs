@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 public sealed partial class GameManager
 {

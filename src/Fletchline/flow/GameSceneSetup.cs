@@ -1,6 +1,10 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.UI;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// The game scene: the world's standing objects (<see cref="GameSceneBuilder"/>: camera, light, sky, fog,
@@ -19,7 +23,7 @@ public static class GameSceneSetup
     /// Builds the scene. <paramref name="attach"/> is handed the game manager before its creation prepares the
     /// first level, for listeners that must hear that preparation too.
     /// </summary>
-    public static void Build(PlayOptions options, Action<GameManager>? attach = null)
+    public static void Build(StartOptions options, Action<GameManager>? attach = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var scene = GameSceneBuilder.Build();
@@ -48,7 +52,7 @@ public static class GameSceneSetup
 
     // On the data source's object, made inactive while it is put together: its creation prepares the first
     // level, so its references and the behaviours that listen to it must be in place before.
-    private static GameManager BuildGameManager(GameScene scene, SlowMotionManager slowMotion, InteractionCamera interactionCamera, PlayerFactory factory, PlayOptions options, Action<GameManager>? attach)
+    private static GameManager BuildGameManager(GameScene scene, SlowMotionManager slowMotion, InteractionCamera interactionCamera, PlayerFactory factory, StartOptions options, Action<GameManager>? attach)
     {
         var go = scene.DataSource.gameObject;
         go.Name = nameof(GameManager);

@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Gameplay;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// Starts the game on a freshly made host, the same way for the window, headless runs, tests and benchmarks:
@@ -16,7 +17,7 @@ public static class GameSetup
     /// </summary>
     /// <exception cref="IOException">The save folder cannot be created.</exception>
     /// <exception cref="FileNotFoundException">The remote settings file given does not exist.</exception>
-    public static void Start(EngineHost host, PlayOptions options)
+    public static void Start(EngineHost host, StartOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// The running game as the HUD states, popup controllers and rules see it: the level manager and the player

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>What a level yielded: the coins collected and the player's health at the end.</summary>
 public struct LevelCompletedData

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 public sealed class LevelCompletingEventArgs
 {

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>Tells restart listeners how the restarted play had ended.</summary>
 public sealed class LevelRestartEventArgs

@@ -1,4 +1,7 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Services;
+
+namespace Orvo.Fletchline.Flow;
 
 public abstract partial class Manager
 {

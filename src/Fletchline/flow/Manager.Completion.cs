@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Gameplay;
+
+namespace Orvo.Fletchline.Flow;
 
 public abstract partial class Manager
 {

@@ -1,4 +1,8 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.Services;
+
+namespace Orvo.Fletchline.Flow;
 
 public abstract partial class Manager
 {

@@ -1,7 +1,11 @@
 using System.ComponentModel;
 using Orvo.Engine;
+using Orvo.Fletchline.Ads;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.Services;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// Owns the level being played, one at a time: creates and destroys the game mode that plays it, turns the

@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>The first scene: one <see cref="MainManager"/>, which hands over to the game scene.</summary>
 public static class StartScene

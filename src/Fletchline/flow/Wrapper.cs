@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// The one place through which the HUD reaches the game and the player records. The HUD state machine and

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>A bus of the run reached through <see cref="Instance"/>, one per host's world; each instance owns one <see cref="Messenger"/>.</summary>
 public abstract class BaseAggregator<T> : IMessageAggregator where T : BaseAggregator<T>, new()

@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>
 /// Base of every game object in a scene. On top of the engine's hook contract (see <see cref="Behaviour"/>):

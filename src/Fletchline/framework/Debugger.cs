@@ -1,6 +1,6 @@
 using EngineDebug = Orvo.Engine.Debug;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>The default logger: the engine console at the matching severity.</summary>
 public sealed class Debugger : ILogger

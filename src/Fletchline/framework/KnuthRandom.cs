@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>
 /// Knuth's subtractive generator. Seeded levels depend on its exact sequence (track bends, spawn order,

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>
 /// The game's diagnostics, silent (errors included) unless <see cref="Enabled"/>. The switch and the

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>The one bus of the game.</summary>
 public sealed class MessageAggregator : BaseAggregator<MessageAggregator>

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>
 /// Publish/subscribe with weakly held subscribers. Deliveries are posted to the publishing thread's work

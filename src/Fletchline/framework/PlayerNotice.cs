@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>
 /// Warnings that mean the player's data or the shipped levels are affected (a level file skipped, a saved

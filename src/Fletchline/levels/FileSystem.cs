@@ -1,5 +1,6 @@
 using System.Text;
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
 namespace Orvo.Fletchline;
 

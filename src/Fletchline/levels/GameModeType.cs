@@ -6,6 +6,6 @@ public enum GameModeType
     [GameModeType("TutorialGameMode")]
     Tutorial = -1,
 
-    [GameModeType(typeof(DefaultGameMode))]
+    [GameModeType("DefaultGameMode")]
     Default = 0,
 }

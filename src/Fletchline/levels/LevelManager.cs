@@ -1,3 +1,5 @@
+using Orvo.Fletchline.Framework;
+
 namespace Orvo.Fletchline;
 
 /// <summary>

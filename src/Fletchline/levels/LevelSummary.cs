@@ -10,7 +10,7 @@ public static class LevelSummary
 
     public static void Write(LevelData level, TextWriter output, int? designedId = null)
     {
-        var sections = DataSource.GetRoadDatas(level.RoadTypes);
+        var sections = RoadLayout.Sections(level.RoadTypes);
         var starts = RoadLayout.SectionStarts(sections);
         float finish = RoadLayout.FinishStart(sections);
 

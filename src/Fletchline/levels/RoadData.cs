@@ -18,8 +18,5 @@ public sealed class RoadData
     /// <summary>The road kind; its name is also the pool id of the road piece.</summary>
     public RoadType generatorType;
 
-    /// <summary>The road-piece class that builds the section (see <see cref="AttributeCache.GetRoadType"/>).</summary>
-    public Type? type => AttributeCache.GetRoadType(generatorType);
-
     public override string ToString() => $"{generatorType}×{count}";
 }

@@ -17,6 +17,31 @@ public static class RoadLayout
     /// <summary>How far before its enemy group an interaction area stands (the configuration's default).</summary>
     public const float InteractionAreaLength = 15f;
 
+    /// <summary>Section units of the finish stretch at the end of every track.</summary>
+    public const int FinishUnits = 10;
+
+    /// <summary>
+    /// The road sections of a road list: each run of equal consecutive kinds is one section, with a
+    /// one-unit straight in front, and a one-unit straight and the ten-unit finish behind.
+    /// </summary>
+    public static List<RoadData> Sections(List<RoadType>? roadTypes)
+    {
+        var sections = new List<RoadData> { new(1, RoadType.Straight) };
+        if (roadTypes is not null)
+        {
+            for (int i = 0; i < roadTypes.Count;)
+            {
+                int run = 1;
+                while (i + run < roadTypes.Count && roadTypes[i + run] == roadTypes[i]) run++;
+                sections.Add(new RoadData(run, roadTypes[i]));
+                i += run;
+            }
+        }
+        sections.Add(new RoadData(1, RoadType.Straight));
+        sections.Add(new RoadData(FinishUnits, RoadType.Finish));
+        return sections;
+    }
+
     /// <summary>The start of each section, in section order, followed by the end of the road.</summary>
     public static List<float> SectionStarts(List<RoadData> sections)
     {
@@ -42,5 +67,5 @@ public static class RoadLayout
     public static float Length(List<RoadData> sections) => SectionStarts(sections)[^1];
 
     /// <summary>The finish start of a level's road list.</summary>
-    public static float FinishStart(List<RoadType>? roadTypes) => FinishStart(DataSource.GetRoadDatas(roadTypes));
+    public static float FinishStart(List<RoadType>? roadTypes) => FinishStart(Sections(roadTypes));
 }

@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>Finds the first scene behaviour that provides a service interface, and keeps it for the run.</summary>
 internal static class ServiceLookup

@@ -1,16 +1,16 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// Binds the kinds a level names (road pieces, obstacles, enemy groups) to the classes that realise them.
 /// The binding is a table of class names: for obstacles and enemy groups the name is also the id of the
 /// object template, and road pieces are pooled under their <see cref="RoadType"/> name. The classes are
-/// looked up in the game's assembly by name when first asked for, so the table stays data and holds no
+/// looked up by name in this class's namespace when asked for, so the table stays data and holds no
 /// reference that would tie this file to every piece of the world.
 /// </summary>
 public static class AttributeCache
 {
-    private const string Namespace = "Orvo.Fletchline.";
-
     private static readonly string[] RoadTypeNames =
     {
         "EmptyGenerator",      // Empty
@@ -40,10 +40,6 @@ public static class AttributeCache
         new("BarrierEnemyInteractions", 3),   // BarrierEnemy3
     };
 
-    // Names resolved against the game's own assembly, which never changes while the process runs: one
-    // cache, filled under its lock, serves every host.
-    private static readonly Dictionary<string, Type> Resolved = new(StringComparer.Ordinal);
-
     /// <summary>The road-piece class name of a road kind, or null for a value that is not a kind.</summary>
     public static string? GetRoadTypeName(RoadType type) => At(RoadTypeNames, (int)type);
 
@@ -63,18 +59,11 @@ public static class AttributeCache
         return i >= 0 && i < InteractionsDatas.Length ? InteractionsDatas[i] : default;
     }
 
-    /// <summary>The game class of that simple name, or null when the game has no such class.</summary>
-    internal static Type? ResolveType(string? name)
-    {
-        if (name is null) return null;
-        lock (Resolved)
-        {
-            if (Resolved.TryGetValue(name, out var known)) return known;
-            var type = typeof(AttributeCache).Assembly.GetType(Namespace + name, throwOnError: false);
-            if (type is not null) Resolved[name] = type;
-            return type;
-        }
-    }
+    /// <summary>
+    /// The world class of that simple name, or null when the world has no such class. Every class the tables
+    /// name lives in this file's namespace (a few lookups per level: nothing worth caching).
+    /// </summary>
+    internal static Type? ResolveType(string? name) => TypeLookup.Find(typeof(AttributeCache), name);
 
     private static string? At(string[] names, int index) => index >= 0 && index < names.Length ? names[index] : null;
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// One road piece: a pooled object whose mesh generator sweeps the piece's cross-section along its stretch

@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>One burst of the finish: which confetti, and the spot it comes from.</summary>
 public struct ConfettiData

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>The confetti templates of the confetti manager, by index.</summary>
 public enum ConfettiType

@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// The loaded level in the shapes the world is built from: the road sections for the track, and per kind
@@ -58,30 +60,8 @@ public sealed partial class DataSource : BaseBehaviour
         _interactionsTypes = BuildGroupLanes<InteractionsType>(data.Interactions, "Interactions");
     }
 
-    /// <summary>
-    /// The road sections of a road list: each run of equal consecutive kinds is one section, with a
-    /// one-unit straight in front, and a one-unit straight and the ten-unit finish behind.
-    /// </summary>
-    public static List<RoadData> GetRoadDatas(List<RoadType>? roadTypes)
-    {
-        var sections = new List<RoadData> { new(1, RoadType.Straight) };
-        if (roadTypes is not null)
-        {
-            for (int i = 0; i < roadTypes.Count;)
-            {
-                int run = 1;
-                while (i + run < roadTypes.Count && roadTypes[i + run] == roadTypes[i]) run++;
-                sections.Add(new RoadData(run, roadTypes[i]));
-                i += run;
-            }
-        }
-        sections.Add(new RoadData(1, RoadType.Straight));
-        sections.Add(new RoadData(FinishUnits, RoadType.Finish));
-        return sections;
-    }
-
-    /// <summary>Section units of the finish stretch at the end of every track.</summary>
-    public const int FinishUnits = 10;
+    /// <summary>The road sections of a road list, as <see cref="RoadLayout.Sections"/> lays them out.</summary>
+    public static List<RoadData> GetRoadDatas(List<RoadType>? roadTypes) => RoadLayout.Sections(roadTypes);
 
     private static Dictionary<int, List<float>> NewLanes() => new() { [-1] = new(), [0] = new(), [1] = new() };
 

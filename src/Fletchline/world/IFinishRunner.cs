@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// What the finish block asks of the runner that crosses it: slow to a stop over the given distance, turn

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// What a gap piece needs of the ability it carries (the umbrella the runner grabs to glide over the gap):

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>What an enemy-group kind is made of: the group class (by name, which is also its template id) and the number of enemies.</summary>
 public readonly struct InteractionsTypeData

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>A row of graded blocks along the area's forward axis, each one a step higher than the last.</summary>
 public class ScoringArea : BaseBehaviour

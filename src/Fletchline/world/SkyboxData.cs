@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// One sky preset: the sky material (its gradient colours, see <see cref="RenderSettings.skybox"/>), the fog

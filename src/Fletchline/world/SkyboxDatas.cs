@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>The sky presets, in <see cref="SkyType"/> order; loaded from the resource "SkyboxDatas".</summary>
 public class SkyboxDatas

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>Lane and distance along the track to a place on the road.</summary>
 public static class SplineTransformUtil

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 // The build routine. All control points are laid in one frame, so the bends are one unbroken sequence of the
 // level seed; the curve is refreshed once; only then does the routine wait for pieces that are not set up yet.

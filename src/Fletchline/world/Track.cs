@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// Lays a level's track: one control point per section unit, each bent by a draw from the level's seed,

@@ -1,7 +1,8 @@
 using Orvo.Engine;
 using Orvo.Engine.Splines;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// Owns the track curve and rebuilds the track for every level: road pieces and the finish block come from
@@ -9,7 +10,7 @@ namespace Orvo.Fletchline;
 /// is placed, the scenery beside the road is laid out, and the caller is told.
 /// </summary>
 /// <remarks>
-/// The object is a template (see content): the pool, a child with the <see cref="Fletchline.Track"/>, a child with
+/// The object is a template (see content): the pool, a child with the <see cref="World.Track"/>, a child with
 /// the curve, a child with the <see cref="TrackParticleSystem"/> and optionally one with the <see cref="TrackScenery"/>.
 /// The curve's object must stay at the world origin without rotation or scale: positions along the curve
 /// are used as world positions.

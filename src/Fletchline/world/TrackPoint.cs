@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// One laid control point of a track: its world position, its distance along the curve, whether it is an

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>
 /// Dresses a built track: pillars under every control point that carries road, a sparse scattering of trees

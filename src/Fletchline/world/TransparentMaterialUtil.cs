@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>See-through or solid again: used while the camera's trigger volume overlaps a thing.</summary>
 public static class TransparentMaterialUtil

@@ -21,9 +21,8 @@ public class StaticStateTests
         ["Orvo.Engine.Raylib.WindowHost._current"] = "Raylib drives one window per process",
         ["Orvo.Fletchline.JsonPrefs._keys"] = "a record type's storage key, a fact of the type",
         ["Orvo.Fletchline.JsonPrefs._repairRules"] = "a record type's repair rules, facts of the type",
-        ["Orvo.Fletchline.RunnerCharacters.Cache"] = "each look's meshes, built once under a lock and never changed",
-        ["Orvo.Fletchline.CharacterAnimators.EnemyControllers"] = "animator controllers, built once under a lock and frozen when first used",
-        ["Orvo.Fletchline.AttributeCache.Resolved"] = "which class a type name names, a fact of the assembly, filled under a lock",
+        ["Orvo.Fletchline.Content.RunnerCharacters.Cache"] = "each look's meshes, built once under a lock and never changed",
+        ["Orvo.Fletchline.Content.CharacterAnimators.EnemyControllers"] = "animator controllers, built once under a lock and frozen when first used",
     };
 
     private static readonly Type[] MutableCollections =
@@ -37,7 +36,7 @@ public class StaticStateTests
     [
         [typeof(Orvo.Engine.World).Assembly],
         [typeof(Orvo.Engine.Raylib.WindowHost).Assembly],
-        [typeof(Orvo.Fletchline.GameManager).Assembly],
+        [typeof(Orvo.Fletchline.Flow.GameManager).Assembly],
     ];
 
     [Theory]

@@ -1,5 +1,7 @@
 using Fletchline.Tests.Persistence;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
 
 namespace Fletchline.Tests.Boosters;
 
@@ -141,10 +143,10 @@ public class BoosterTests
     {
         using var save = new SaveScope();
         Assert.Equal(BoosterType.Freeze, BoosterData.GetBoosterType(typeof(FreezeBooster)));
-        Assert.Equal(typeof(HintBooster), BoosterTypeAttribute.GetBoosterClass(BoosterType.Hint));
-        Assert.Null(BoosterTypeAttribute.GetBoosterClass((BoosterType)5));
+        Assert.Equal(typeof(HintBooster), BoosterClasses.GetBoosterClass(BoosterType.Hint));
+        Assert.Null(BoosterClasses.GetBoosterClass((BoosterType)5));
         Assert.Equal("Not found enum. UnlistedBooster", Assert.Throws<InvalidOperationException>(() => BoosterData.GetBoosterType(typeof(UnlistedBooster))).Message);
-        Assert.Equal("String must be Booster Type.", Assert.Throws<ArgumentException>(() => new BoosterTypeAttribute(typeof(string))).Message);
+        Assert.Equal("String must be Booster Type.", Assert.Throws<ArgumentException>(() => BoosterClasses.RequireBooster(typeof(string))).Message);
         Assert.Equal("String must be Booster Type.", Assert.Throws<ArgumentException>(() => BoosterData.GetBoosterCount(typeof(string))).Message);
     }
 

@@ -1,6 +1,7 @@
 using Orvo.Engine;
 using Orvo.Engine.Tweens;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Gameplay;
 
 namespace Fletchline.Tests;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Gameplay;
 
 namespace Fletchline.Tests.Characters;
 

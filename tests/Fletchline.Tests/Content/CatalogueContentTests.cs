@@ -1,4 +1,5 @@
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
 
 namespace Fletchline.Tests.Content;
 

@@ -1,5 +1,8 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Services;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Flow;

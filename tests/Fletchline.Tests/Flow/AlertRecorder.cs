@@ -1,5 +1,6 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Services;
 
 namespace Fletchline.Tests.Flow;
 

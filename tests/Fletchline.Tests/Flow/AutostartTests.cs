@@ -1,5 +1,8 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
+using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Gameplay;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Flow;
@@ -10,7 +13,7 @@ public sealed class AutostartTests
     [Fact]
     public void EachLevelStartsWhenReadyAndAWinMovesOnTwoSecondsLater()
     {
-        using var game = new GameSceneFixture(new PlayOptions { Autostart = true });
+        using var game = new GameSceneFixture(new StartOptions { Autostart = true });
 
         Assert.True(game.Host.StepUntil(() => game.Events.Contains("LevelStarted"), 5f));
         Assert.True(game.Mode.IsStarted);
@@ -30,7 +33,7 @@ public sealed class AutostartTests
     [Fact]
     public void ALostLevelIsPlayedAgain()
     {
-        using var game = new GameSceneFixture(new PlayOptions { Autostart = true });
+        using var game = new GameSceneFixture(new StartOptions { Autostart = true });
         Assert.True(game.Host.StepUntil(() => game.Mode.IsStarted, 5f));
         game.Player.TakeDamage(new Lethal());
         Assert.True(game.Host.StepUntil(() => game.Completed is not null, 10f));
@@ -102,7 +105,7 @@ public sealed class HeadlessCommandTests : IDisposable
         var host = new HeadlessHost();
         try
         {
-            GameSetup.Start(host, new PlayOptions { DataDir = _folder, RemoteSettingsPath = settings });
+            GameSetup.Start(host, new StartOptions { DataDir = _folder, RemoteSettingsPath = settings });
             host.Step();
             host.StepUntil(() => InventorySystem.Instance?.Get<ProjectileInventory>()?.Count > 0, 5f);
             barGold = GameConfiguration.Instance.BarGoldAmount;

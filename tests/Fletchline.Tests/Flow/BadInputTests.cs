@@ -1,5 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
+using Orvo.Fletchline.Flow;
 
 namespace Fletchline.Tests.Flow;
 
@@ -29,7 +31,7 @@ public sealed class BadInputTests
     {
         var file = Path.Combine(Persistence.TestSaveFolder.Root, "remote-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(file, settings);
-        using var game = new GameSceneFixture(new PlayOptions { RemoteSettingsPath = file, Autostart = true });
+        using var game = new GameSceneFixture(new StartOptions { RemoteSettingsPath = file, Autostart = true });
 
         game.StepUntilInitialized();
 

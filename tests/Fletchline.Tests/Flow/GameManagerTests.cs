@@ -1,5 +1,8 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.Services;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Flow;

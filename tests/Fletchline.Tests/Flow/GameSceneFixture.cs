@@ -1,5 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Gameplay;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Flow;
@@ -15,7 +17,7 @@ public partial class GameSceneFixture : IDisposable
     /// <param name="options">How the game is started (its save folder is always the fixture's own).</param>
     /// <param name="dataDir">A save folder to use instead of a fresh one.</param>
     /// <param name="catalogueFolder">Where the level catalogue is read from, when not the shipped one.</param>
-    public GameSceneFixture(PlayOptions? options = null, string? dataDir = null, string? catalogueFolder = null)
+    public GameSceneFixture(StartOptions? options = null, string? dataDir = null, string? catalogueFolder = null)
     {
         _ownsFolder = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Persistence.TestSaveFolder.Root, "flow-" + Guid.NewGuid().ToString("N"));
@@ -24,7 +26,7 @@ public partial class GameSceneFixture : IDisposable
         Debug.Sink = null;
         if (catalogueFolder is not null) LevelManager.CatalogueFolder = catalogueFolder;
         Log = new CapturingLogger();
-        Options = (options ?? new PlayOptions()) with { DataDir = DataDir };
+        Options = (options ?? new StartOptions()) with { DataDir = DataDir };
         GameSetup.Start(Host, Options);
         // The same scene, with the recorder listening before the first level is prepared.
         SceneManager.RegisterScene(GameSceneSetup.BuildIndex, GameSceneSetup.Name, () => GameSceneSetup.Build(Options, Record));
@@ -37,7 +39,7 @@ public partial class GameSceneFixture : IDisposable
 
     public string DataDir { get; }
 
-    public PlayOptions Options { get; }
+    public StartOptions Options { get; }
 
     public GameManager Manager { get; private set; } = null!;
 
@@ -54,7 +56,7 @@ public partial class GameSceneFixture : IDisposable
 
     public GameMode Mode => Manager.Mode ?? throw new InvalidOperationException("No game mode.");
 
-    public Orvo.Fletchline.Player Player => Mode.Player ?? throw new InvalidOperationException("No player.");
+    public Orvo.Fletchline.Gameplay.Player Player => Mode.Player ?? throw new InvalidOperationException("No player.");
 
     public void StepUntilInitialized(float maxSeconds = 10f) =>
         Assert.True(Host.StepUntil(() => Events.Count > 0 && Events[^1] == "LevelInitialized", maxSeconds), "the level was not initialised: " + string.Join(", ", Events));

@@ -1,6 +1,7 @@
 using Fletchline.Tests.Support;
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
 
 namespace Fletchline.Tests.Framework;
 

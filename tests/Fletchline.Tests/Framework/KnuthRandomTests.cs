@@ -1,4 +1,5 @@
 using Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
 
 namespace Fletchline.Tests.Framework;
 

@@ -2,7 +2,8 @@ using Fletchline.Tests.Support;
 using Orvo.Engine;
 using Object = Orvo.Engine.Object;
 using Orvo.Fletchline;
-using Logger = Orvo.Fletchline.Logger;
+using Orvo.Fletchline.Framework;
+using Logger = Orvo.Fletchline.Framework.Logger;
 
 namespace Fletchline.Tests.Framework;
 

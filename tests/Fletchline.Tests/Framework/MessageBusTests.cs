@@ -3,6 +3,7 @@ using Fletchline.Tests.Support;
 using Orvo.Engine;
 using Object = Orvo.Engine.Object;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
 
 namespace Fletchline.Tests.Framework;
 

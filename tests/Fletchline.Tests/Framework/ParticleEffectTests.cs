@@ -3,6 +3,8 @@ using Fletchline.Tests.Support;
 using Orvo.Engine;
 using Object = Orvo.Engine.Object;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.Framework;
 

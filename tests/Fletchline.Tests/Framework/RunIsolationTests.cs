@@ -3,7 +3,9 @@ using Fletchline.Tests.Persistence;
 using Fletchline.Tests.Support;
 using Orvo.Engine;
 using Orvo.Fletchline;
-using ITimer = Orvo.Fletchline.ITimer;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
+using ITimer = Orvo.Fletchline.Framework.ITimer;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Framework;

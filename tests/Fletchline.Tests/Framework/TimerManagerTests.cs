@@ -1,7 +1,8 @@
 using Fletchline.Tests.Support;
 using Orvo.Engine;
 using Orvo.Fletchline;
-using ITimer = Orvo.Fletchline.ITimer;
+using Orvo.Fletchline.Framework;
+using ITimer = Orvo.Fletchline.Framework.ITimer;
 
 namespace Fletchline.Tests.Framework;
 

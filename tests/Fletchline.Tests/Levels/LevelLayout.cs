@@ -1,4 +1,5 @@
 using Orvo.Fletchline;
+using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.Levels;
 

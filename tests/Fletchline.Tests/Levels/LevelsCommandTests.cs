@@ -1,4 +1,6 @@
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
+using Orvo.Fletchline.Framework;
 
 namespace Fletchline.Tests.Levels;
 

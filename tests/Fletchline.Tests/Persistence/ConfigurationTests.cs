@@ -1,4 +1,5 @@
 using Orvo.Fletchline;
+using Orvo.Fletchline.Gameplay;
 
 namespace Fletchline.Tests.Persistence;
 

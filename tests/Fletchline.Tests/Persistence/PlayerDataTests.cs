@@ -1,5 +1,7 @@
 using Fletchline.Tests.Levels;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
 
 namespace Fletchline.Tests.Persistence;
 

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
 
 namespace Fletchline.Tests.Persistence;
 

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
 
 namespace Fletchline.Tests.Persistence;
 

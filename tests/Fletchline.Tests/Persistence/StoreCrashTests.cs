@@ -1,4 +1,5 @@
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
 using Xunit.Abstractions;
 
 namespace Fletchline.Tests.Persistence;

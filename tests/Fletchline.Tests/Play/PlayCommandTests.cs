@@ -1,5 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
+using Orvo.Fletchline.Flow;
 
 namespace Fletchline.Tests.Play;
 
@@ -9,13 +11,13 @@ public class PlayCommandTests
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = Orvo.Fletchline.Cli.Run(args, output, error);
+        int code = Orvo.Fletchline.CommandLine.Cli.Run(args, output, error);
         return (code, output.ToString(), error.ToString());
     }
 
     private static PlayOptions Parse(params string[] args)
     {
-        var result = Orvo.Fletchline.Cli.Build().Parse(args);
+        var result = Orvo.Fletchline.CommandLine.Cli.Build().Parse(args);
         Assert.Empty(result.Errors);
         return PlayCommand.Read(result);
     }
@@ -36,6 +38,9 @@ public class PlayCommandTests
                 DataDir = "/tmp/saves", Level = 7, Autostart = true, Width = 720, Height = 1280, FullScreen = true,
                 QuitAfterFrames = 90, ScreenshotPath = shot, Verbose = true, RemoteSettingsPath = remote,
             }, o);
+            // The game's set-up gets its part of them.
+            Assert.Equal(new StartOptions { DataDir = "/tmp/saves", Level = 7, Autostart = true, RemoteSettingsPath = remote },
+                GameLauncher.StartOptionsFor(o));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
 
 namespace Fletchline.Tests.Play;
 

@@ -1,6 +1,8 @@
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Gameplay;
 
 namespace Fletchline.Tests.Player;
 

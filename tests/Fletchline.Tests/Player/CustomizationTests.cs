@@ -2,13 +2,15 @@ using Orvo.Engine;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Splines;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Gameplay;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Player;
 
 public class CustomizationTests
 {
-    private static string[] Showing(Orvo.Fletchline.Player player)
+    private static string[] Showing(Orvo.Fletchline.Gameplay.Player player)
     {
         var parent = player.Customization!.Parent!;
         var shown = new List<string>();
@@ -95,7 +97,7 @@ public class FactoryTests
         Resources.Clear();
         Assert.Null(scene.Factory.Create(null));
         Assert.Contains(scene.Log.Errors, e => e.Contains("\"Player\""));
-        Assert.Empty(Object.FindObjectsOfType<Orvo.Fletchline.Player>(true));
+        Assert.Empty(Object.FindObjectsOfType<Orvo.Fletchline.Gameplay.Player>(true));
     }
 
     [Fact]

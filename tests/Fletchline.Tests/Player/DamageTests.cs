@@ -1,6 +1,9 @@
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Player;
@@ -47,7 +50,7 @@ public class DamageTests
         var at = scene.Player.transform.position;
         Touch(scene);
         var heart = Object.FindObjectsOfType<ParticlePooledItem>().Single(p => p.ID == BrokenHeartTemplate.Name);
-        Assert.Equal(at.Y + Orvo.Fletchline.Player.BrokenHeartHeight, heart.transform.position.Y, 3);
+        Assert.Equal(at.Y + Orvo.Fletchline.Gameplay.Player.BrokenHeartHeight, heart.transform.position.Y, 3);
         Assert.True(heart.GetComponent<ParticleSystem>()!.isPlaying);
         scene.Host.StepSeconds(2f);
         Assert.Equal(0, scene.BrokenHeartsShowing);      // back in the pool once played

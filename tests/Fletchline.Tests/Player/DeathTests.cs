@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Gameplay;
 
 namespace Fletchline.Tests.Player;
 

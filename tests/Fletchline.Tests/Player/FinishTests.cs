@@ -1,6 +1,10 @@
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.Player;
 

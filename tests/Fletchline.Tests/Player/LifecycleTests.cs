@@ -1,6 +1,8 @@
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Gameplay;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Player;
@@ -12,7 +14,7 @@ public class LifecycleTests
         Resources.RegisterPrefab(PlayerFactory.PlayerResource, () =>
         {
             var go = PlayerTemplate.Build();
-            go.GetComponent<Orvo.Fletchline.Player>()!.StartHealth = health;
+            go.GetComponent<Orvo.Fletchline.Gameplay.Player>()!.StartHealth = health;
             return go;
         });
 
@@ -96,7 +98,7 @@ public class LifecycleTests
         AssertFresh(scene, scene.Player);
     }
 
-    private static void AssertFresh(RunnerScene scene, Orvo.Fletchline.Player player)
+    private static void AssertFresh(RunnerScene scene, Orvo.Fletchline.Gameplay.Player player)
     {
         Assert.False(player.IsDead);
         Assert.Equal(PlayerTemplate.StartHealth, player.Health);

@@ -1,6 +1,9 @@
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
 
 namespace Fletchline.Tests.Player;
 
@@ -13,7 +16,7 @@ public class PlayerContentTests
         using var host = new HeadlessHost();
         PlayerContent.Register();
         var go = Resources.LoadPrefab(PlayerFactory.PlayerResource)!.Instantiate();
-        var player = go.GetComponent<Orvo.Fletchline.Player>()!;
+        var player = go.GetComponent<Orvo.Fletchline.Gameplay.Player>()!;
 
         Assert.Equal(GameLayers.Player, go.layer);
         Assert.Equal("Player", LayerMask.LayerToName(GameLayers.Player));

@@ -4,6 +4,9 @@ using Fletchline.Tests.Support;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Player;
@@ -76,13 +79,13 @@ internal sealed class RunnerScene : IDisposable
 
     public PlayerFactory Factory { get; }
 
-    public Orvo.Fletchline.Player Player { get; private set; } = null!;
+    public Orvo.Fletchline.Gameplay.Player Player { get; private set; } = null!;
 
     public PlayerLocomotion Locomotion => Player.Locomotion;
 
     public SplineFollower Controller => Player.Locomotion.Controller!;
 
-    public Orvo.Fletchline.Player Create()
+    public Orvo.Fletchline.Gameplay.Player Create()
     {
         Player = Factory.Create(Mode.transform)!;
         Player.SetAbsolutePosition(10f);
@@ -118,7 +121,7 @@ internal sealed class RunnerScene : IDisposable
 /// <summary>Feeds the drag to the runner every frame, as the game mode does while running.</summary>
 internal sealed class SteeringMode : MonoBehaviour
 {
-    public Orvo.Fletchline.Player? Player { get; set; }
+    public Orvo.Fletchline.Gameplay.Player? Player { get; set; }
 
     public bool Steering { get; set; } = true;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using FsCheck;
 using FsCheck.Fluent;
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
 
 namespace Fletchline.Tests.Properties;
 

@@ -1,6 +1,7 @@
 using FsCheck.Xunit;
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
 
 namespace Fletchline.Tests.Properties;
 

@@ -1,5 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Ads;
+using Orvo.Fletchline.Services;
 
 namespace Fletchline.Tests.Services;
 

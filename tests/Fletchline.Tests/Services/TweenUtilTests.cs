@@ -1,5 +1,6 @@
 using Orvo.Fletchline;
-using Ease = Orvo.Fletchline.TweenUtil.Ease;
+using Orvo.Fletchline.Services;
+using Ease = Orvo.Fletchline.Services.TweenUtil.Ease;
 
 namespace Fletchline.Tests.Services;
 

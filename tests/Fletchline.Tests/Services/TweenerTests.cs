@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Tweens;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Services;
 
 namespace Fletchline.Tests.Services;
 

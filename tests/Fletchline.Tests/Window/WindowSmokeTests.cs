@@ -1,5 +1,8 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.UI;
 
 namespace Fletchline.Tests.Window;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Editor;
+using Orvo.Fletchline.UI;
+using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.World;
 
@@ -13,7 +17,7 @@ public sealed class LevelViewSceneTests : IDisposable
     private TrackFlyThrough Open(int level)
     {
         // The executable opens on the game itself; the level view is built under its own registration.
-        LevelViewScene.Register(new PlayOptions { Level = level });
+        LevelViewScene.Register(level);
         _host.LoadScene(LevelViewScene.BuildIndex);
         _host.Step();
         return Orvo.Engine.Object.FindObjectOfType<TrackFlyThrough>()!;

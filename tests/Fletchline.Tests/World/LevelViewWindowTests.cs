@@ -3,6 +3,10 @@ using Fletchline.Tests.Window;
 using Orvo.Engine;
 using Orvo.Engine.Raylib;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Editor;
+using Orvo.Fletchline.UI;
+using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.World;
 
@@ -78,7 +82,7 @@ public sealed class LevelViewWindowTests : IDisposable
         Vector3 left, right;
         using (var host = WindowHost.Open(new WindowOptions { Width = 540, Height = 960, QuitAfterFrames = 3, ScreenshotPath = shot, Msaa = false, VSync = false, TargetFrameRate = 0 }))
         {
-            var scene = LevelViewScene.Build(new PlayOptions { Level = 1 });
+            var scene = LevelViewScene.Build(level: 1);
             foreach (var title in Orvo.Engine.Object.FindObjectsOfType<TitleOverlay>()) title.enabled = false;
             var runner = Orvo.Engine.Object.FindObjectOfType<TrackFlyThrough>()!.transform;
             float ahead = scene.TrackManager.Spline!.GetNearestDistance(runner.position) + 6f;

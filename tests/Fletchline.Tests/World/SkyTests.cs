@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.World;
 

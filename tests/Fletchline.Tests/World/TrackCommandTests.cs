@@ -1,6 +1,8 @@
 using Fletchline.Tests.Window;
 using Newtonsoft.Json.Linq;
 using Orvo.Fletchline;
+using Orvo.Fletchline.CommandLine;
+using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.World;
 

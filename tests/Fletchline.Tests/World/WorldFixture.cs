@@ -1,6 +1,8 @@
 using Orvo.Engine;
 using Orvo.Engine.Splines;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Content;
+using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.World;
 

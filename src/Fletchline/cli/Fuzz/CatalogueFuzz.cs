@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// The level catalogue's reader fed a mutated index and mutated level files in a folder that also holds

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// One input of the fuzz run: the texts a reader is given (an index and its level files, a settings text,

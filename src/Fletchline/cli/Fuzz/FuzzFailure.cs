@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>A reader gave a result that breaks one of its promises (as opposed to throwing by itself).</summary>
 internal sealed class FuzzFailure(string message) : Exception(message)

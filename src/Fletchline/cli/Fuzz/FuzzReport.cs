@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>What a fuzz run tried and what failed.</summary>
 internal sealed class FuzzReport

@@ -1,7 +1,8 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// Runs fuzz cases round the targets on a thread of its own, inside a headless host as the game's readers

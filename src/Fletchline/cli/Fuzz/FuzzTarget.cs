@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// A reader under fuzzing: draws nearly good inputs and checks that the reader answers each with a result

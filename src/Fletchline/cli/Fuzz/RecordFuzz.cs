@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// The record reader fed a mutated record (and at times a good backup) in a throwaway save folder. Every

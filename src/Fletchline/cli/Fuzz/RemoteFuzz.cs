@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// The remote settings reader fed mutated settings texts: the text must parse or be refused, the fourteen

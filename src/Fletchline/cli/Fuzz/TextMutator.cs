@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// Turns a good input into a nearly good one: a few random edits (characters changed, spans cut, copied

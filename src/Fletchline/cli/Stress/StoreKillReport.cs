@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>What a run of <see cref="StoreKills"/> saw: kills made, and every way the saves went wrong.</summary>
 internal sealed class StoreKillReport

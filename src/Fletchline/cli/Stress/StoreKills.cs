@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// The save store's kill test: a real process writing records every frame (<see cref="StoreStress"/>) is

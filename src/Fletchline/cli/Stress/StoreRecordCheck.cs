@@ -1,7 +1,7 @@
 using Orvo.Engine;
 using Orvo.UI;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// Reads every record <see cref="StoreStress"/> writes, as the game would at its next start, and says what

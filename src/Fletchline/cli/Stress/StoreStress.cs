@@ -1,7 +1,7 @@
 using Orvo.Engine;
 using Orvo.UI;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// Writes records in a loop, one frame at a time, so that a test can kill the process at random moments

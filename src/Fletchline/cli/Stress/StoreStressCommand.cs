@@ -1,6 +1,6 @@
 using System.CommandLine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// `fletchline store-stress [--kills N] [--dir DIR] [--seed S]`: the save store's kill test, and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// Keeps the bow's string taut between the limb tips and the nock: two thin rods re-laid every frame after the

@@ -1,6 +1,6 @@
 using Orvo.Engine.Animation;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The animator controllers of the characters, built once and shared.

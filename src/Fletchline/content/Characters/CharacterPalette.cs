@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>The colours of one character look.</summary>
 public sealed record CharacterPalette

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The "DefaultBow": a wooden longbow with a leather grip, limbs that bend and a string that is pulled back

@@ -1,7 +1,7 @@
 using System.Collections.Frozen;
 using Orvo.Engine.Animation;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The stance of each enemy kind, by its pool id: forward kinds face the player (standing, rising from a

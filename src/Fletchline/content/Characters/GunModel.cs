@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The soldiers' rifle: the pistol grip at the origin, the barrel along +Z, the top along +Y, and a child

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// Shapes for code-built low-poly models, placed in the builder's current space: blocks, tapered segments

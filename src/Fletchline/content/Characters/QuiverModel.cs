@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The quiver: a leather tube open at the top (along +Y), and a child "Container" inside it where the visible

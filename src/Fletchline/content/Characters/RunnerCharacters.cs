@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
+using Orvo.Fletchline.Gameplay;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The runner's looks, one per character id: "Robin" (green hood and tunic), "Ranger" (wide-brim hat, blue

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Orvo.Engine;
+using Orvo.Fletchline.Gameplay;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The "DefaultBow" template: the drawing longbow model with its "IsAim" animator, a <see cref="DefaultBow"/>

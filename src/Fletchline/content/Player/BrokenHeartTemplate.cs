@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The "BrokenHeart" effect shown above the runner for every heart it loses: the heart splits in two

@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Gameplay;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// Everything the runner needs among the resources, for the scene set-up to register once per world:

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 public sealed class AdminModeMessage
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>A one-off particle effect that gets rid of itself once it has finished playing.</summary>
 public class AutoDestructParticle : BaseBehaviour

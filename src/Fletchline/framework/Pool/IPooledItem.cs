@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>What a pool needs of the copies it hands out. <see cref="IDestructible.Destruct"/> returns the copy.</summary>
 public interface IPooledItem : IDestructible

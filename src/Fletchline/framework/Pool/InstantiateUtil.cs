@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>Copies of the templates registered among the resources under a class's simple name.</summary>
 public static class InstantiateUtil

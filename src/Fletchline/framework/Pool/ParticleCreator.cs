@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>Unpooled copies of particle templates registered among the resources by name.</summary>
 public static class ParticleCreator

@@ -1,7 +1,7 @@
 using System.Collections;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>The wait shared by the self-returning effects: done once the effect, children included, has died out.</summary>
 internal static class ParticleLife

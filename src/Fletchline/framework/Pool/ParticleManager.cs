@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>Pooled particle effects by name: the entry ids of the pool on this object are the effect names.</summary>
 public class ParticleManager : SingletonBehaviour<ParticleManager>

@@ -1,7 +1,7 @@
 using System.Collections;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>A pooled particle effect that goes back to its pool once it has finished playing.</summary>
 public class ParticlePooledItem : PooledItem

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>
 /// A scene object that lives in a pool. <see cref="Destruct"/> hands it back instead of destroying it, and

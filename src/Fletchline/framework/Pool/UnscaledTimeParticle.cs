@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>Keeps an effect moving at real speed during slow motion by adding the missing time each frame.</summary>
 public class UnscaledTimeParticle : BaseBehaviour

@@ -2,7 +2,7 @@ using System.Collections;
 using Orvo.Engine;
 using Object = Orvo.Engine.Object;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>
 /// Starts routines on one host behaviour (the level manager makes itself the host), so that plain classes can

@@ -1,7 +1,7 @@
 using System.Collections;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>Small routines for delayed actions; the caller starts them on a host of its choice.</summary>
 public static class CoroutineUtil

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>A remaining time, shown by countdown labels.</summary>
 public interface ICountdown

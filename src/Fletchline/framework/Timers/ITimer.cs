@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>A frame-stepped timer as its users see it (see <see cref="TimerManager"/>).</summary>
 public interface ITimer

@@ -1,6 +1,6 @@
 using EngineTime = Orvo.Engine.Time;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>
 /// Advances every running <see cref="Timer"/> once per frame (the level manager calls <see cref="Update"/>).

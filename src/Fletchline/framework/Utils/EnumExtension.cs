@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>Attributes attached to enumeration members (the game maps members to classes and settings with them).</summary>
 public static class EnumExtension

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>The seeded shuffle that level placement relies on.</summary>
 public static class ListExtensions

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>Keeps its object turning about its own up axis (scaled time).</summary>
 public class Rotator : BaseBehaviour

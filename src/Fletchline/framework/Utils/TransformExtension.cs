@@ -1,7 +1,7 @@
 using Orvo.Engine;
 using Object = Orvo.Engine.Object;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Framework;
 
 /// <summary>Operations on a transform's direct children.</summary>
 public static class TransformExtension

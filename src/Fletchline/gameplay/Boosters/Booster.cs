@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// A consumable aid acting on the game mode. The booster manager executes it and, when it reports itself

@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// The player's booster counts, kept in the booster record (read once, saved after every change).
@@ -28,7 +30,7 @@ public static class BoosterData
     /// <exception cref="ArgumentException">The class is not a booster.</exception>
     public static int GetBoosterCount(Type type)
     {
-        BoosterTypeAttribute.RequireBooster(type);
+        BoosterClasses.RequireBooster(type);
         var key = GetBoosterType(type);
         var record = Record;
         if (record.Boosters.TryGetValue(key, out int count)) return count;
@@ -44,7 +46,7 @@ public static class BoosterData
     /// <exception cref="ArgumentException">The class is not a booster.</exception>
     public static void AddBoosterCount(Type type, int count)
     {
-        BoosterTypeAttribute.RequireBooster(type);
+        BoosterClasses.RequireBooster(type);
         var key = GetBoosterType(type);
         var record = Record;
         long sum = record.Boosters.TryGetValue(key, out int current) ? (long)current + count : count;
@@ -62,7 +64,7 @@ public static class BoosterData
     /// <exception cref="InvalidOperationException">No member names it ("Not found enum. " and the class name).</exception>
     public static BoosterType GetBoosterType(Type type)
     {
-        foreach (var (value, boosterClass) in BoosterTypeAttribute.Classes)
+        foreach (var (value, boosterClass) in BoosterClasses.Classes)
             if (boosterClass == type) return value;
         throw new InvalidOperationException("Not found enum. " + type.Name);
     }
@@ -73,7 +75,7 @@ public static class BoosterData
         var used = new List<Type>();
         foreach (var key in Record.Boosters.Keys)
         {
-            var boosterClass = BoosterTypeAttribute.GetBoosterClass(key);
+            var boosterClass = BoosterClasses.GetBoosterClass(key);
             if (boosterClass is not null) used.Add(boosterClass);
         }
         return used;

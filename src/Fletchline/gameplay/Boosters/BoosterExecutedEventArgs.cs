@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>An attempt to use a booster: its class, the count after the attempt and whether it ran.</summary>
 public sealed class BoosterExecutedEventArgs : EventArgs

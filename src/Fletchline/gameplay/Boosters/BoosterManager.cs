@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Executes boosters for the level being played and keeps those that are still active. Owned by the level

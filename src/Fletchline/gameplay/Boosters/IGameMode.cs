@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>What a booster and the booster manager need of the game mode playing the level.</summary>
 public interface IGameMode

@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Counts a duration down on the scaled clock and raises <see cref="Completed"/> once it runs out.

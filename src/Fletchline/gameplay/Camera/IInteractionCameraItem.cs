@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>Something that gets out of the way while the interaction camera's volume overlaps it (fades, hides).</summary>
 public interface IInteractionCameraItem

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// A trigger box fixed to the camera. While aiming it sits in front of the camera and tells whatever it

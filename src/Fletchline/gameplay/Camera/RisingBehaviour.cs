@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>A countdown that drifts its object up along its own up axis while it runs.</summary>
 public class RisingBehaviour : CountdownBehaviour

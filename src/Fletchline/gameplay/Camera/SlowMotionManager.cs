@@ -1,7 +1,8 @@
 using Orvo.Engine;
 using Orvo.Engine.Tweens;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Slows the whole game clock for aiming and hits. The physics step shrinks with the time scale

@@ -1,7 +1,8 @@
 using Orvo.Engine;
 using Orvo.Engine.Tweens;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Stages the run with four virtual cameras (menu, follow, aim, customization), one live at a time; kicks

@@ -1,6 +1,8 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Services;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// A hit zone on a bone (with the bone's own collider and rigid body). A hit is passed on to the character

@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Health that starts at <see cref="StartHealth"/> whenever the object is enabled and goes down by each

@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// The dead look: <see cref="Dead"/> puts the dead material on the character's look that is showing, and

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Switches a character between animation and ragdoll. On: the animator stops and the bone bodies fall,

@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Turns the pointer into the game's two controls: while running, a sideways drag that steers the

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>Told every change of an inventory it is attached to.</summary>
 public interface IInventoryNotify<in T>

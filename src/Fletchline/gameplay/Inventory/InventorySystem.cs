@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>The scene's inventories, reached by class.</summary>
 public sealed class InventorySystem : SingletonBehaviour<InventorySystem>

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// A queue of typed entries whose listeners are told every change, in attach order. An array

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>The mode of every ordinary level: the run as the base plays it, with no extra steps at the end.</summary>
 public sealed class DefaultGameMode : GameMode

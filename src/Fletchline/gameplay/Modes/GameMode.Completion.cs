@@ -1,7 +1,7 @@
 using System.Collections;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 public abstract partial class GameMode
 {

@@ -1,6 +1,8 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 public abstract partial class GameMode
 {

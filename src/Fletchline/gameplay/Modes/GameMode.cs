@@ -1,6 +1,8 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Plays one level: made afresh for every level by the level manager, handed the built track and the

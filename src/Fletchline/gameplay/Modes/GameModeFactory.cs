@@ -1,7 +1,8 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 using Object = Orvo.Engine.Object;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>Makes the game mode that plays the current level, from the mode the level names.</summary>
 public static class GameModeFactory
@@ -31,7 +32,7 @@ public static class GameModeFactory
             return typeof(DefaultGameMode);
         }
         var attribute = value.GetCustomAttribute<GameModeTypeAttribute>();
-        var type = attribute?.Type;
+        var type = ModeClass(attribute);
         if (type is not null) return type;
         Logger.LogWarning($"The game mode {attribute?.TypeName ?? value.ToString()} of level {PlayerData.Level.NumberOf} is not part of the game; it is played in the default mode.");
         return typeof(DefaultGameMode);
@@ -41,7 +42,10 @@ public static class GameModeFactory
     public static bool IsOfType(GameMode mode, GameModeType value)
     {
         if (!Enum.IsDefined(value)) return false;
-        var type = value.GetCustomAttribute<GameModeTypeAttribute>()?.Type;
+        var type = ModeClass(value.GetCustomAttribute<GameModeTypeAttribute>());
         return type is not null && type.IsInstanceOfType(mode);
     }
+
+    // The level names its mode by class name; the mode classes live beside GameMode.
+    private static Type? ModeClass(GameModeTypeAttribute? attribute) => TypeLookup.Find(typeof(GameMode), attribute?.TypeName);
 }

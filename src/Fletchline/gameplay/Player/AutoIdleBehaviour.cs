@@ -1,7 +1,7 @@
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Now and then an idle variation for a character standing in the menu: on an idle state, it fires one of

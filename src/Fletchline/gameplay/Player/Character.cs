@@ -1,7 +1,7 @@
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// A humanoid that can be hit and killed. Hits on its bone zones count as hits on itself; when its health

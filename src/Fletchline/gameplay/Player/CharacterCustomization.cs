@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Dresses the runner: the children of <see cref="Parent"/> are the looks, one per character id and named by

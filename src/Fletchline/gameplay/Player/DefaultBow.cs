@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>The wooden longbow every runner carries (the resource "DefaultBow").</summary>
 public sealed class DefaultBow : Bow

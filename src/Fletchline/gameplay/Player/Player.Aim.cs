@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Orvo.Engine;
+using Orvo.Fletchline.Services;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 public partial class Player
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Services;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 public partial class Player
 {

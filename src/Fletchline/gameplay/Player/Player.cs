@@ -2,8 +2,9 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Splines;
+using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// The runner: health and hearts, the bow in the left hand, the quiver on the back, the projectile in the

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>The damage the runner deals to what it runs into (so it breaks obstacles it touches).</summary>
 public sealed class PlayerDamaging : IDamaging

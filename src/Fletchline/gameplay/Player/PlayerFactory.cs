@@ -1,7 +1,8 @@
 using Orvo.Engine;
 using Orvo.Engine.Splines;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Makes the runner from the "Player" resource and hands it the track: the spline (set by the scene once

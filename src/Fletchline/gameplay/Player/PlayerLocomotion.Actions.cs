@@ -1,8 +1,9 @@
 using System.Collections;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
+using Orvo.Fletchline.Services;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 public sealed partial class PlayerLocomotion
 {

@@ -2,8 +2,10 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
 using Orvo.Engine.Splines;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Services;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// Moves the runner along the track: a controller rides the spline at the target speed (eased in and out),

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// What the player does with a projectile: holds it in the hand, launches it from the fire point, drops it

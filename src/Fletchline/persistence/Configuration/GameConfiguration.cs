@@ -3,8 +3,9 @@ using Orvo.Engine;
 namespace Orvo.Fletchline;
 
 /// <summary>
-/// The tuning asset, loaded on first use, and the lookups over its booster tables. Problems of the asset
-/// (duplicate rows, missing prices) are reported once when it is loaded.
+/// The tuning asset, loaded on first use, and the lookups over its booster tables by <see cref="BoosterType"/>
+/// (the booster store adds the same lookups by booster class). Problems of the asset (duplicate rows, missing
+/// prices) are reported once when it is loaded.
 /// </summary>
 public static class GameConfiguration
 {
@@ -30,38 +31,18 @@ public static class GameConfiguration
         }
     }
 
-    /// <summary>The booster classes of <see cref="GameConfigurationData.DefaultBoosters"/>, in order.</summary>
-    public static List<Type> GetDefaultBoosters()
-    {
-        var types = Instance.DefaultBoosters;
-        var boosters = new List<Type>(types.Count);
-        foreach (var type in types)
-        {
-            var boosterClass = BoosterTypeAttribute.GetBoosterClass(type);
-            if (boosterClass is not null) boosters.Add(boosterClass);
-        }
-        return boosters;
-    }
-
     /// <summary>The count a booster starts with: its row in the initial amounts, or 1 without one.</summary>
     public static int GetInitialBoosterCount(BoosterType type) => FindAmount(Instance.InitialBoosterAmounts, type) ?? 1;
 
     /// <summary>How many of a booster one rewarded video grants: its row, or 1 without one.</summary>
-    /// <exception cref="ArgumentException">The class is not a booster.</exception>
-    public static int GetExtraBoosterCount(Type type)
-    {
-        BoosterTypeAttribute.RequireBooster(type);
-        return FindAmount(Instance.BoosterAmountAfterRewardedAd, BoosterData.GetBoosterType(type)) ?? 1;
-    }
+    public static int GetExtraBoosterCount(BoosterType type) => FindAmount(Instance.BoosterAmountAfterRewardedAd, type) ?? 1;
 
     /// <summary>
     /// The coin price of one extra booster. A booster without a price row is a configuration error: it is
     /// reported once and priced out of reach, so that it is never handed out for nothing.
     /// </summary>
-    public static int GetExtraBoosterCost(Type type)
+    public static int GetExtraBoosterCost(BoosterType boosterType)
     {
-        BoosterTypeAttribute.RequireBooster(type);
-        var boosterType = BoosterData.GetBoosterType(type);
         var cost = FindAmount(Instance.ExtraBoosterCost, boosterType);
         if (cost is not null) return cost.Value;
         if (Orvo.Engine.Engine.State<State>().ReportedMissingCost.Add(boosterType))

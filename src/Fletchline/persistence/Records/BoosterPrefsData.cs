@@ -4,7 +4,7 @@ namespace Orvo.Fletchline;
 
 /// <summary>
 /// How many of each booster the player holds, stored as {"boosters":{"Hint":2,"Freeze":1}}. Saved by
-/// <see cref="BoosterData"/> after each change.
+/// the booster store after each change.
 /// </summary>
 public sealed class BoosterPrefsData : PrefsData
 {

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Orvo.Fletchline.Framework;
 
 namespace Orvo.Fletchline;
 

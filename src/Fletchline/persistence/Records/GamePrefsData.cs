@@ -1,3 +1,5 @@
+using Orvo.Fletchline.Framework;
+
 namespace Orvo.Fletchline;
 
 /// <summary>The two upgrades bought in the menu. A change is saved, then announced with a <see cref="GameDataMessage"/>.</summary>

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Orvo.Fletchline.Framework;
 
 namespace Orvo.Fletchline;
 
@@ -47,21 +48,6 @@ public sealed class LevelPrefsData : PrefsData, ILevel
         ArgumentNullException.ThrowIfNull(data);
         AdminData = data;
         _currentID = data.ID;
-    }
-
-    /// <summary>The booster classes the current level offers: its own list, or the configured default ones.</summary>
-    public List<Type> GetBoosters()
-    {
-        var listed = Data?.Boosters;
-        if (listed is null) return GameConfiguration.GetDefaultBoosters();
-        var boosters = new List<Type>(listed.Count);
-        foreach (var type in listed)
-        {
-            var boosterClass = BoosterTypeAttribute.GetBoosterClass(type);
-            if (boosterClass is not null) boosters.Add(boosterClass);
-            else Logger.LogWarning($"Level {_currentID} lists the unknown booster {(int)type}; it is left out.");
-        }
-        return boosters;
     }
 
     /// <summary>A saved level number below 1 (a hand-edited or damaged save) names no level: play on from level 1.</summary>

@@ -1,4 +1,5 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
 namespace Orvo.Fletchline;
 

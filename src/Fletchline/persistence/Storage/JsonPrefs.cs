@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Newtonsoft.Json;
+using Orvo.Fletchline.Framework;
 
 namespace Orvo.Fletchline;
 

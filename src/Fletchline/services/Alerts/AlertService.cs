@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>Short toasts for the player: the scene's alert when there is one, otherwise <see cref="DummyAlert"/>.</summary>
 public static class AlertService

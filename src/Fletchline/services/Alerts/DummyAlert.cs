@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>Used when the scene has no alert toast: messages go to the log.</summary>
 public sealed class DummyAlert : IAlertService, IDestructible

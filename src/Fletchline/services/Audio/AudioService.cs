@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>
 /// The game's way to sound: the scene's audio service when there is one (found once per run, on first use),

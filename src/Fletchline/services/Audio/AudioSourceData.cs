@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>
 /// A handle on one audio source. A handle without a source (what the silent service hands out)

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>The game's sound numbers; they index the audio manager's table.</summary>
 public enum AudioType

@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Services;
 
 /// <summary>The silent service used when the scene has no audio manager: it keeps the settings and logs the rest.</summary>
 public sealed class DummyAudio : IAudioService, IDestructible

@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Services;
 
 /// <summary>Used when the scene has no rating prompt.</summary>
 public sealed class DummyRateUs : IRateUsService

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>The rating prompt: the scene's when there is one, otherwise <see cref="DummyRateUs"/>.</summary>
 public static class RateUsService

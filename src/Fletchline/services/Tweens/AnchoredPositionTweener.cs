@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Tweens;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>
 /// Slides a UI element's anchored position to <see cref="Position"/> and back. Unlike the other kinds, a kill

@@ -1,6 +1,6 @@
 using Orvo.Engine.Tweens;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>A component that tweens its object to a target and back.</summary>
 public interface ITweener

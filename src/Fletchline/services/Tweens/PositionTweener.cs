@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Tweens;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>Moves its object to <see cref="Position"/> and back (world space, or the parent's with <see cref="TweenerBehaviour.IsLocal"/>).</summary>
 public class PositionTweener : TweenerBehaviour

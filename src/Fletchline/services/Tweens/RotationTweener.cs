@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Tweens;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>Turns its object to the Euler angles <see cref="Euler"/> and back (world, or the parent's space with <see cref="TweenerBehaviour.IsLocal"/>).</summary>
 public class RotationTweener : TweenerBehaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine.Tweens;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>Scales its object (local scale) to <see cref="Scale"/> and back.</summary>
 public class ScaleTweener : TweenerBehaviour

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 // One function per kind and form, each in both forms of Calculate.
 public static partial class TweenUtil

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>
 /// Easing functions for numbers animated by hand (Robert Penner's equations plus out-in variants). Each returns

@@ -1,6 +1,7 @@
 using Orvo.Engine.Tweens;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>
 /// Tweens its object to a target (<see cref="Play"/>) and back to where it was when the component was created

@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Services;
 
 /// <summary>A desktop has no haptics unless the scene provides them: patterns go to the log.</summary>
 public sealed class DummyVibrationService : IVibrationService, IDestructible

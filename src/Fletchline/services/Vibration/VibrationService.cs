@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>Haptic patterns: the scene's vibration manager when there is one, otherwise <see cref="DummyVibrationService"/>.</summary>
 public static class VibrationService

@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
 public sealed class GameCompletedEventArgs
 {

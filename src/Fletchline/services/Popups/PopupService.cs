@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Services;
 
 /// <summary>The popup stack: the scene's popup manager, found once on first use, otherwise <see cref="DummyPopup"/>.</summary>
 public static class PopupService

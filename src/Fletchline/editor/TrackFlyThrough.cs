@@ -1,7 +1,7 @@
 using Orvo.Engine;
 using Orvo.Engine.Splines;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Editor;
 
 /// <summary>
 /// Runs along the track at the runner's speed from the start to the end of the finish stretch, rests there a

@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.UI;
 
 /// <summary>The game's name, large and outlined, over the title scene.</summary>
 public sealed class TitleOverlay : OverlayDrawer

@@ -1,6 +1,7 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>A celebration effect; its template starts playing when copied, and should remove itself when done.</summary>
 public class Confetti : BaseBehaviour

@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Services;
 
 /// <summary>What the popup stack needs of a popup.</summary>
 public interface IPopupView : IDestructible

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Editor;
 
 /// <summary>The laid control points of a built track, as `fletchline levels show N --track` prints them.</summary>
 public sealed class TrackSnapshot

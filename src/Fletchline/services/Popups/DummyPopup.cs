@@ -1,4 +1,6 @@
-namespace Orvo.Fletchline;
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Services;
 
 /// <summary>Used when the scene has no popup manager: every call only logs, every show answers nothing.</summary>
 public sealed class DummyPopup : IPopupService

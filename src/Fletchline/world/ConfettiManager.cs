@@ -1,7 +1,8 @@
 using System.Numerics;
 using Orvo.Engine;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.World;
 
 /// <summary>Celebration effects by index. Copies are not pooled; their templates remove themselves when finished.</summary>
 public class ConfettiManager : SingletonBehaviour<ConfettiManager>

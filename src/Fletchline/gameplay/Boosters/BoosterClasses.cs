@@ -1,22 +1,14 @@
 using System.Reflection;
+using Orvo.Fletchline.Framework;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Gameplay;
 
-/// <summary>Names the booster class of a <see cref="BoosterType"/> member.</summary>
-[AttributeUsage(AttributeTargets.Field, AllowMultiple = false)]
-public sealed class BoosterTypeAttribute : Attribute
+/// <summary>The booster class of each <see cref="BoosterType"/> member, found from the class name its attribute gives.</summary>
+public static class BoosterClasses
 {
-    // Read from the enum's own attributes, which never change while the process runs: one table serves every host.
+    // Read from the enum's own attributes and the game's classes, which never change while the process runs:
+    // one table serves every host.
     private static readonly Lazy<IReadOnlyDictionary<BoosterType, Type>> _classes = new(BuildClasses);
-
-    /// <exception cref="ArgumentException"><paramref name="type"/> is not a booster.</exception>
-    public BoosterTypeAttribute(Type type)
-    {
-        RequireBooster(type);
-        Type = type;
-    }
-
-    public Type Type { get; }
 
     /// <summary>The booster class of a member, or null for a value that is not a member or has no class.</summary>
     public static Type? GetBoosterClass(BoosterType value) => Classes.GetValueOrDefault(value);
@@ -33,12 +25,16 @@ public sealed class BoosterTypeAttribute : Attribute
 
     private static IReadOnlyDictionary<BoosterType, Type> BuildClasses()
     {
-        // A dictionary filled in declaration order enumerates in that order (nothing is ever removed).
+        // A dictionary filled in declaration order enumerates in that order (nothing is ever removed). A name
+        // that is no booster the game can make (no such class, an abstract one, another kind of class) binds
+        // nothing, as a member without the attribute does.
         var classes = new Dictionary<BoosterType, Type>();
         foreach (var field in typeof(BoosterType).GetFields(BindingFlags.Public | BindingFlags.Static))
         {
-            var attribute = field.GetCustomAttribute<BoosterTypeAttribute>();
-            if (attribute is not null) classes[(BoosterType)field.GetValue(null)!] = attribute.Type;
+            var name = field.GetCustomAttribute<BoosterTypeAttribute>()?.TypeName;
+            var type = TypeLookup.Find(typeof(Booster), name);
+            if (type is not null && !type.IsAbstract && typeof(Booster).IsAssignableFrom(type))
+                classes[(BoosterType)field.GetValue(null)!] = type;
         }
         return classes;
     }

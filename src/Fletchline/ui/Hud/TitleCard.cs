@@ -1,6 +1,6 @@
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.UI;
 
 /// <summary>
 /// Shows the game's name over the level for the first moments, then the level's number in small type at

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 
-namespace Orvo.Fletchline;
+namespace Orvo.Fletchline.Editor;
 
 /// <summary>
 /// Keeps the camera behind and above a target running along the road, looking a little ahead of it, with a

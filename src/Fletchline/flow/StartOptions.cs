@@ -1,0 +1,20 @@
+namespace Orvo.Fletchline.Flow;
+
+/// <summary>
+/// What the game starts with, whoever starts it: the command line maps its parsed options to this, tests and
+/// benchmarks make it directly. Window and run-length options are the starter's business and stay out.
+/// </summary>
+public sealed record StartOptions
+{
+    /// <summary>The save folder to use (null: the default one).</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The level to open (1-based); null plays on from the saved progress.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Start the level at once instead of waiting on the menu.</summary>
+    public bool Autostart { get; init; }
+
+    /// <summary>A remote-settings JSON file to use instead of the one in the save folder.</summary>
+    public string? RemoteSettingsPath { get; init; }
+}
