@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Gameplay;
 
 namespace Fletchline.Tests.Flow;
 

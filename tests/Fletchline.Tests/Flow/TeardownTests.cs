@@ -1,6 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
 using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Flow;
 using Orvo.Fletchline.Gameplay;
 
 namespace Fletchline.Tests.Flow;
