@@ -23,7 +23,7 @@ public static class LevelsCommand
             Arity = ArgumentArity.ZeroOrOne,
             DefaultValueFactory = _ => null,
         };
-        var validate = new Command("validate", "Check every level file the index lists; one line per problem, then a count. Exit 1 when there are problems.");
+        var validate = new Command("validate", "Check every level file the index lists, and that each level is fair to play (no unavoidable hit); one line per problem, then a count. Exit 1 when there are problems.");
         validate.Arguments.Add(dir);
         validate.SetAction(result => Validate(result.GetValue(dir), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         return validate;

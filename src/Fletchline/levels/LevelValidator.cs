@@ -4,7 +4,8 @@ namespace Orvo.Fletchline;
 /// Checks one level record for what the game cannot place or would place differently from what the file
 /// says: unknown kinds, malformed lane lists, distances that are not whole, off the road or inside the
 /// finish stretch, two things of one kind on the same spot, and enemy groups whose trigger area lies
-/// behind the runner's start. Each problem is reported as one sentence.
+/// behind the runner's start. A level the game can place is then held to the fairness rules of
+/// <see cref="LevelLayout"/> (no unavoidable hit). Each problem is reported as one sentence.
 /// </summary>
 public static class LevelValidator
 {
@@ -38,6 +39,8 @@ public static class LevelValidator
         CheckPickups(level.Coins, "Coins", distances, Report);
         CheckPickups(level.Keys, "Keys", distances, Report);
         CheckPickups(level.Golds, "Golds", distances, Report);
+        // The fairness rules read the lists as the game places them: they wait until the lists are sound.
+        if (count == 0) new LevelLayout(level).CheckFairness(Report);
         return count;
     }
 

@@ -30,14 +30,14 @@ public static class AttributeCache
         "CylinderAnimObstacle",    // CylinderAnim
     };
 
-    private static readonly InteractionsTypeData[] InteractionsDatas =
+    private static readonly string[] InteractionsTypeNames =
     {
-        new("EnemyInteractions", 1),          // Enemy1
-        new("EnemyInteractions", 2),          // Enemy2
-        new("EnemyInteractions", 3),          // Enemy3
-        new("BarrierEnemyInteractions", 1),   // BarrierEnemy1
-        new("BarrierEnemyInteractions", 2),   // BarrierEnemy2
-        new("BarrierEnemyInteractions", 3),   // BarrierEnemy3
+        "EnemyInteractions",          // Enemy1
+        "EnemyInteractions",          // Enemy2
+        "EnemyInteractions",          // Enemy3
+        "BarrierEnemyInteractions",   // BarrierEnemy1
+        "BarrierEnemyInteractions",   // BarrierEnemy2
+        "BarrierEnemyInteractions",   // BarrierEnemy3
     };
 
     /// <summary>The road-piece class name of a road kind, or null for a value that is not a kind.</summary>
@@ -53,11 +53,8 @@ public static class AttributeCache
     public static Type? GetObstacleType(ObstacleType type) => ResolveType(GetObstacleTypeName(type));
 
     /// <summary>The group class name and enemy count of an enemy-group kind; the empty value for an undefined one.</summary>
-    public static InteractionsTypeData GetInteractionsData(InteractionsType type)
-    {
-        int i = (int)type;
-        return i >= 0 && i < InteractionsDatas.Length ? InteractionsDatas[i] : default;
-    }
+    public static InteractionsTypeData GetInteractionsData(InteractionsType type) =>
+        At(InteractionsTypeNames, (int)type) is { } name ? new(name, EnemyCounts.Of(type)) : default;
 
     /// <summary>
     /// The world class of that simple name, or null when the world has no such class. Every class the tables

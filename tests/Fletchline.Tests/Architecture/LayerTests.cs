@@ -49,6 +49,15 @@ public class LayerTests
     }
 
     [Fact]
+    public void NoTypeOfTheGameCallsRaylibItself()
+    {
+        // The backend's package reference keeps Raylib from compiling in the game; this catches a reference
+        // of the game's own added to get round that.
+        var result = Types.InAssembly(Game).ShouldNot().HaveDependencyOn("Raylib_cs").GetResult();
+        Assert.True(result.IsSuccessful, "Raylib used outside the window backend: " + Failing(result));
+    }
+
+    [Fact]
     public void OnlyTheDataLayerReadsAndWritesJson()
     {
         var result = Types.InAssembly(Game).That().DoNotResideInNamespaceMatching(Exactly(LayerOrder.DataNamespaces))

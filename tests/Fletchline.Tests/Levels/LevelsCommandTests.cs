@@ -36,6 +36,8 @@ public class LevelsCommandTests
     [InlineData("{\"ID\":2,\"Coins\":[[30.0,30.0],[],[]]}", "listed twice")]
     [InlineData("{\"ID\":2,\"Obstacles\":[[[0.0,30.0],[3.0,30.0]],[],[]]}", "Cube1x2 on lane -1 at 30: that spot is already taken")]
     [InlineData("{\"ID\":2,\"Interactions\":[[],[[0.0,20.0]],[]]}", "its trigger area (5) lies behind the runner's start")]
+    [InlineData("{\"ID\":2,\"Golds\":[[],[],[10.0]]}", "something stands at 10, outside 15..30")]
+    [InlineData("{\"ID\":2,\"RoadTypes\":[1,1,1,1,1,1],\"Interactions\":[[],[[2.0,100.0]],[]]}", "group of three at 100 has no extra arrow on the way")]
     public void ValidateReportsEachProblemOnItsOwnLine(string level, string problem)
     {
         using var folder = FolderWith(level);
@@ -45,6 +47,18 @@ public class LevelsCommandTests
         Assert.Contains(problem, output[0]);
         Assert.StartsWith("\"LevelData_1_50.json\": level ", output[0]);
         Assert.Equal("1 level in 1 file, 1 problem", output[1]);
+    }
+
+    [Fact]
+    public void ValidateHoldsAPlaceableLevelToTheFairnessRules()
+    {
+        // Blocks on all three lanes within three units: each block is reported, under its level's number.
+        using var folder = FolderWith("{\"ID\":7,\"RoadTypes\":[1,1,1,1,1,1],\"Obstacles\":[[[0.0,100.0]],[[3.0,101.0]],[[0.0,99.0]]]}");
+        var (code, output, _) = Run("levels", "validate", folder.Path);
+        Assert.Equal(Cli.Failure, code);
+        Assert.Equal(
+            new[] { 100, 101, 99 }.Select(d => $"\"LevelData_1_50.json\": level 7: blocks close all three lanes at {d}").Append("1 level in 1 file, 3 problems"),
+            output);
     }
 
     [Fact]

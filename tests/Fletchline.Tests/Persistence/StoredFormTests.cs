@@ -36,6 +36,19 @@ public class StoredFormTests
     }
 
     [Fact]
+    public void EveryRecordOfTheGameHasItsKeyPinned()
+    {
+        // A key is made from the record's full name: a record moved to another namespace, renamed or nested
+        // silently starts the player from defaults. A new record gets its row above with the key it must keep.
+        var records = typeof(PrefsData).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(PrefsData)) && !t.IsAbstract);
+        var pinned = ResetRecords.Select(row => (Type)row[0]).ToHashSet();
+        var unpinned = records.Where(t => !pinned.Contains(t)).Select(t => t.FullName).Order().ToList();
+        Assert.True(unpinned.Count == 0, "Records without a pinned key: " + string.Join(", ", unpinned));
+        var keys = ResetRecords.Select(row => (string)row[1]).ToList();
+        Assert.Equal(keys.Count, keys.Distinct(StringComparer.Ordinal).Count());
+    }
+
+    [Fact]
     public void MapsStoreEnumerationKeysAsNamesAndNumberKeysAsDigits()
     {
         using var save = new SaveScope();

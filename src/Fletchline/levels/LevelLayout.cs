@@ -1,7 +1,4 @@
-using Orvo.Fletchline;
-using Orvo.Fletchline.World;
-
-namespace Fletchline.Tests.Levels;
+namespace Orvo.Fletchline;
 
 /// <summary>
 /// One level as lists of placed things, and the rules a designed level keeps so that it can be played
@@ -16,17 +13,18 @@ namespace Fletchline.Tests.Levels;
 /// centre coins lies over it;</item>
 /// <item>everything stands between the editor's first spot (15) and 10 units before the finish stretch.</item>
 /// </list>
+/// <see cref="LevelValidator"/> holds every level the game can place to these rules, so <c>levels validate</c>
+/// reports each broken one.
 /// </summary>
-internal sealed class LevelLayout
+public sealed class LevelLayout
 {
     public readonly record struct Placed(int Kind, int Lane, float Distance);
 
     public readonly record struct Pickup(string Kind, int Lane, float Distance);
 
-    private static readonly HashSet<int> Moving = new()
-    {
-        (int)ObstacleType.Cube2x1LRAnim, (int)ObstacleType.Cube2x1RLAnim, (int)ObstacleType.Cube1x2LMRAnim, (int)ObstacleType.CylinderAnim,
-    };
+    // Moving obstacles cross the lanes.
+    private static bool IsMoving(int kind) =>
+        (ObstacleType)kind is ObstacleType.Cube2x1LRAnim or ObstacleType.Cube2x1RLAnim or ObstacleType.Cube1x2LMRAnim or ObstacleType.CylinderAnim;
 
     public LevelLayout(LevelData level)
     {
@@ -35,7 +33,7 @@ internal sealed class LevelLayout
         Fights = Groups(level.Interactions).OrderBy(f => f.Distance).ToList();
         Pickups = Lanes(level.Coins, "coin").Concat(Lanes(level.Golds, "gold")).Concat(Lanes(level.Keys, "key"))
             .Concat(Lanes(level.Projectiles, "arrow")).ToList();
-        var sections = DataSource.GetRoadDatas(level.RoadTypes);
+        var sections = RoadLayout.Sections(level.RoadTypes);
         var starts = RoadLayout.SectionStarts(sections);
         Finish = RoadLayout.FinishStart(sections);
         for (int i = 0; i < sections.Count; i++)
@@ -51,19 +49,19 @@ internal sealed class LevelLayout
 
     public int Count(string pickup) => Pickups.Count(p => p.Kind == pickup);
 
-    public int Enemies => Fights.Sum(f => AttributeCache.GetInteractionsData((InteractionsType)f.Kind).count);
+    public int Enemies => Fights.Sum(f => EnemyCounts.Of((InteractionsType)f.Kind));
 
     public int Straights => Level.RoadTypes.Count(r => r == RoadType.Straight) * 100 / Math.Max(1, Level.RoadTypes.Count);
 
     public void CheckFairness(Action<string> report)
     {
-        var fixedBlocks = Obstacles.Where(o => !Moving.Contains(o.Kind) && o.Kind != (int)ObstacleType.Ramp).ToList();
+        var fixedBlocks = Obstacles.Where(o => !IsMoving(o.Kind) && o.Kind != (int)ObstacleType.Ramp).ToList();
         foreach (var o in fixedBlocks)
         {
             var lanes = fixedBlocks.Where(b => Math.Abs(b.Distance - o.Distance) <= 3).Select(b => b.Lane).Distinct().Count();
             if (lanes == 3) report($"blocks close all three lanes at {o.Distance}");
         }
-        foreach (var o in Obstacles.Where(o => Moving.Contains(o.Kind) || o.Kind == (int)ObstacleType.Ramp))
+        foreach (var o in Obstacles.Where(o => IsMoving(o.Kind) || o.Kind == (int)ObstacleType.Ramp))
         {
             float room = o.Kind == (int)ObstacleType.Ramp ? 12 : 10;
             if (Obstacles.Any(b => b != o && Math.Abs(b.Distance - o.Distance) < room))
@@ -73,7 +71,7 @@ internal sealed class LevelLayout
         {
             if (fixedBlocks.Any(b => b.Lane == p.Lane && Math.Abs(b.Distance - p.Distance) <= 2))
                 report($"{p.Kind} on lane {p.Lane} at {p.Distance} lies on a block");
-            if (Obstacles.Any(b => Moving.Contains(b.Kind) && Math.Abs(b.Distance - p.Distance) <= 4))
+            if (Obstacles.Any(b => IsMoving(b.Kind) && Math.Abs(b.Distance - p.Distance) <= 4))
                 report($"{p.Kind} on lane {p.Lane} at {p.Distance} lies in a moving obstacle's path");
             if (Pickups.Any(q => q != p && q.Lane == p.Lane && q.Distance == p.Distance))
                 report($"two pickups on lane {p.Lane} at {p.Distance}");
@@ -99,7 +97,7 @@ internal sealed class LevelLayout
             foreach (var (start, end) in Gaps)
                 if (f.Distance + 8 >= start - 10 && area <= end + 5)
                     report($"group at {f.Distance} is next to the gap {start}..{end}");
-            if (AttributeCache.GetInteractionsData((InteractionsType)f.Kind).count == 3
+            if (EnemyCounts.Of((InteractionsType)f.Kind) == 3
                 && !Pickups.Any(p => p.Kind == "arrow" && p.Distance >= area - 75 && p.Distance < area))
                 report($"group of three at {f.Distance} has no extra arrow on the way");
         }
