@@ -29,7 +29,7 @@ public sealed class WindowUITests : WindowSceneTest
         return image;
     }
 
-    [Fact]
+    [WindowFact]
     public void APanelAButtonAndOutlinedTextAreDrawnOverTheScene()
     {
         Text label;

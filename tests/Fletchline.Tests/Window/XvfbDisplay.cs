@@ -30,7 +30,9 @@ public sealed partial class XvfbDisplay : IDisposable
         if (WindowTestEnvironment.XvfbPath is not { } xvfb)
         {
             // Window tests are skipped then; this is what one that runs anyway (under the variable) fails with.
-            _problem = $"{WindowTestEnvironment.MissingXvfb}; {WindowTestEnvironment.RequireVariable} is set, so this fails instead of being skipped.";
+            _problem = WindowTestEnvironment.Required
+                ? $"{WindowTestEnvironment.MissingXvfb}; {WindowTestEnvironment.RequireVariable} is set, so this fails instead of being skipped."
+                : $"{WindowTestEnvironment.MissingXvfb}; a window test must be marked [WindowFact] or [WindowTheory] to be skipped here.";
             return;
         }
         int self = Environment.ProcessId;
