@@ -19,12 +19,19 @@ internal static class ServiceLookup
     {
         var slot = Orvo.Engine.Engine.StateOrNull<Slot<TService>>();
         if (slot is null) return new TDummy();
+        if (slot.Service is Orvo.Engine.Object { IsDestroyed: true }) slot.Service = null;
         return slot.Service ??= Find<TService>() ?? new TDummy();
     }
 
-    // One per service interface and world.
-    private sealed class Slot<T> where T : class
+    // One per service interface and world. A scene service that is destroyed (its scene unloaded) is let go, so
+    // it is neither kept reachable nor answered: the next call looks again.
+    private sealed class Slot<T> : IWorldCompaction where T : class
     {
         public T? Service;
+
+        public void DropDestroyed()
+        {
+            if (Service is Orvo.Engine.Object { IsDestroyed: true }) Service = null;
+        }
     }
 }
