@@ -10,8 +10,9 @@ namespace Orvo.Fletchline.Content;
 public sealed class GameScene
 {
     internal GameScene(Camera camera, Light sun, SkyboxManager sky, MeshRenderer fog, GameObject ground,
-        TrackManager trackManager, DataSource dataSource, ConfettiManager confetti)
+        TrackManager trackManager, DataSource dataSource, ConfettiManager confetti, ObstacleManager obstacles)
     {
+        Obstacles = obstacles;
         Camera = camera;
         Sun = sun;
         Sky = sky;
@@ -33,6 +34,9 @@ public sealed class GameScene
     public TrackManager TrackManager { get; }
     public DataSource DataSource { get; }
     public ConfettiManager Confetti { get; }
+
+    /// <summary>Places each level's obstacles on its track (the game mode asks it to).</summary>
+    public ObstacleManager Obstacles { get; }
 
     public Track? Track => TrackManager.Track;
 

@@ -36,6 +36,7 @@ public sealed partial class GameManager
         mode.SlowMotionManager = SlowMotionManager;
         mode.InteractionCamera = InteractionCamera;
         mode.Track = track;
+        mode.ObstacleManager = ObstacleManager;
         mode.Initialize(_datasource);
     }
 

@@ -59,6 +59,7 @@ public static class GameSceneSetup
         go.SetActive(false);
         var manager = go.AddComponent<GameManager>();
         manager.TrackManager = scene.TrackManager;
+        manager.ObstacleManager = scene.Obstacles;
         manager.SlowMotionManager = slowMotion;
         manager.InteractionCamera = interactionCamera;
         manager.TargetMask = TargetMask;

@@ -13,7 +13,7 @@ namespace Orvo.Fletchline.Gameplay;
 /// <para>The parts are set by the "Player" template; <see cref="PlayerFactory"/> makes copies of it. The finish
 /// block reaches it as an <see cref="IFinishRunner"/> through its trigger.</para>
 /// </summary>
-public partial class Player : Character, IFinishRunner
+public partial class Player : Character, IFinishRunner, IRampJumper
 {
     public const float BOW_AIM_DELAY = 0.8f;
     public const float HEALTH_INTERVAL = 0.3f;
