@@ -10,9 +10,10 @@ namespace Orvo.Fletchline.Content;
 public sealed class GameScene
 {
     internal GameScene(Camera camera, Light sun, SkyboxManager sky, MeshRenderer fog, GameObject ground,
-        TrackManager trackManager, DataSource dataSource, ConfettiManager confetti, ObstacleManager obstacles)
+        TrackManager trackManager, DataSource dataSource, ConfettiManager confetti, ObstacleManager obstacles, PickupManagers pickups)
     {
         Obstacles = obstacles;
+        Pickups = pickups;
         Camera = camera;
         Sun = sun;
         Sky = sky;
@@ -37,6 +38,9 @@ public sealed class GameScene
 
     /// <summary>Places each level's obstacles on its track (the game mode asks it to).</summary>
     public ObstacleManager Obstacles { get; }
+
+    /// <summary>Places each level's coins, bars, keys and arrows.</summary>
+    public PickupManagers Pickups { get; }
 
     public Track? Track => TrackManager.Track;
 

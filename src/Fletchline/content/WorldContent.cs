@@ -9,5 +9,7 @@ public static class WorldContent
         EffectTemplates.Register();
         TrackContent.Register();
         ObstacleContent.Register();
+        PickupContent.Register();
+        CollectEffects.Register();
     }
 }

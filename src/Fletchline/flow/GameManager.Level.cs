@@ -37,6 +37,7 @@ public sealed partial class GameManager
         mode.InteractionCamera = InteractionCamera;
         mode.Track = track;
         mode.ObstacleManager = ObstacleManager;
+        mode.Pickups = Pickups;
         mode.Initialize(_datasource);
     }
 
