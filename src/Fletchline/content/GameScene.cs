@@ -10,8 +10,10 @@ namespace Orvo.Fletchline.Content;
 public sealed class GameScene
 {
     internal GameScene(Camera camera, Light sun, SkyboxManager sky, MeshRenderer fog, GameObject ground,
-        TrackManager trackManager, DataSource dataSource, ConfettiManager confetti)
+        TrackManager trackManager, DataSource dataSource, ConfettiManager confetti, ObstacleManager obstacles, PickupManagers pickups)
     {
+        Obstacles = obstacles;
+        Pickups = pickups;
         Camera = camera;
         Sun = sun;
         Sky = sky;
@@ -33,6 +35,12 @@ public sealed class GameScene
     public TrackManager TrackManager { get; }
     public DataSource DataSource { get; }
     public ConfettiManager Confetti { get; }
+
+    /// <summary>Places each level's obstacles on its track (the game mode asks it to).</summary>
+    public ObstacleManager Obstacles { get; }
+
+    /// <summary>Places each level's coins, bars, keys and arrows.</summary>
+    public PickupManagers Pickups { get; }
 
     public Track? Track => TrackManager.Track;
 

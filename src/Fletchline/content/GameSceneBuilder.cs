@@ -63,8 +63,11 @@ public static class GameSceneBuilder
         var confetti = confettiObject.AddComponent<ConfettiManager>();
         confetti.Items.AddRange(EffectTemplates.Confetti());
 
+        var obstacles = Resources.LoadPrefab(ObstacleContent.ManagerResource)!.Instantiate().GetComponent<ObstacleManager>()!;
+        var pickups = Resources.LoadPrefab(PickupContent.ManagersResource)!.Instantiate().GetComponent<PickupManagers>()!;
+
         var dataSource = new GameObject("Game").AddComponent<DataSource>();
-        return new GameScene(camera, sun, sky, fog, ground.gameObject, trackManager, dataSource, confetti);
+        return new GameScene(camera, sun, sky, fog, ground.gameObject, trackManager, dataSource, confetti, obstacles, pickups);
     }
 
     private static MeshRenderer Place(string name, Mesh mesh, Material material)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
 using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
 using Orvo.Fletchline.World;
 
 namespace Orvo.Fletchline.Content;
@@ -19,6 +20,8 @@ public static class TrackContent
     /// <summary>Ring spacing of the swept road: close enough for the bends, few enough to build fast.</summary>
     public const float BendingRingStep = 2f;
     public const float StraightRingStep = 4f;
+
+    public const float UmbrellaSensorDepth = 0.2f;
 
     // Shared content: built from code once per process and never changed afterwards (a scoring block tints
     // a copy of its material, never the shared one), so every host's templates may hand out the same objects.
@@ -142,10 +145,18 @@ public static class TrackContent
     private static GameObject Umbrella()
     {
         var go = new GameObject(UmbrellaResource);
+        go.layer = GameLayers.IgnoreRaycast;
         var model = Child(go, "Model");
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.mesh = UmbrellaMesh.Value;
         renderer.sharedMaterial = UmbrellaMaterial.Value;
+        // A thin sensor across the whole road, set just past the umbrella (the piece faces back, so the runner
+        // comes along −Z) so that the runner's trigger meets it when the runner is level with the umbrella.
+        var sensor = go.AddComponent<BoxCollider>();
+        sensor.isTrigger = true;
+        sensor.size = new Vector3(RoadLook.HalfWidth * 2 + 2f, 4f, UmbrellaSensorDepth);
+        sensor.center = new Vector3(0, 1.5f, -(PlayerTemplate.TriggerRadius + UmbrellaSensorDepth * 0.5f));
+        go.AddComponent<UmbrellaAbility>().Model = model.transform;
         return go;
     }
 

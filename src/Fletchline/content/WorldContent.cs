@@ -8,5 +8,8 @@ public static class WorldContent
         SkyPresets.Register();
         EffectTemplates.Register();
         TrackContent.Register();
+        ObstacleContent.Register();
+        PickupContent.Register();
+        CollectEffects.Register();
     }
 }

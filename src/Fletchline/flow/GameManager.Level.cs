@@ -36,6 +36,8 @@ public sealed partial class GameManager
         mode.SlowMotionManager = SlowMotionManager;
         mode.InteractionCamera = InteractionCamera;
         mode.Track = track;
+        mode.ObstacleManager = ObstacleManager;
+        mode.Pickups = Pickups;
         mode.Initialize(_datasource);
     }
 

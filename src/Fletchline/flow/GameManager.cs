@@ -35,6 +35,12 @@ public sealed partial class GameManager : Manager, IInventoryNotify<CoinData>, I
 
     public TrackManager? TrackManager { get; set; }
 
+    /// <summary>Places each level's obstacles; the scene builds it.</summary>
+    public ObstacleManager? ObstacleManager { get; set; }
+
+    /// <summary>Places each level's pickups; the scene builds them.</summary>
+    public PickupManagers? Pickups { get; set; }
+
     public SlowMotionManager? SlowMotionManager { get; set; }
 
     public InteractionCamera? InteractionCamera { get; set; }

@@ -59,6 +59,8 @@ public static class GameSceneSetup
         go.SetActive(false);
         var manager = go.AddComponent<GameManager>();
         manager.TrackManager = scene.TrackManager;
+        manager.ObstacleManager = scene.Obstacles;
+        manager.Pickups = scene.Pickups;
         manager.SlowMotionManager = slowMotion;
         manager.InteractionCamera = interactionCamera;
         manager.TargetMask = TargetMask;
@@ -82,6 +84,7 @@ public static class GameSceneSetup
         go.SetActive(false);
         var pool = go.AddComponent<PoolManager>();
         pool.Items.Add(BrokenHeartTemplate.PoolEntry(brokenHeart));
+        pool.Items.AddRange(CollectEffects.PoolEntries());
         go.AddComponent<ParticleManager>();
         go.SetActive(true);
     }

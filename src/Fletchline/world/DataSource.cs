@@ -26,6 +26,9 @@ public sealed partial class DataSource : BaseBehaviour
 
     public SkyType Sky => _data?.Sky ?? SkyType.Midday;
 
+    /// <summary>The loaded level's seed (what makes its track and its broken pieces the same on every run).</summary>
+    public int Seed => _data?.Seed ?? 0;
+
     /// <summary>The loaded level's ID, or −1 before a level is loaded.</summary>
     public int ID => _data?.ID ?? -1;
 

@@ -19,6 +19,9 @@ public sealed class LevelCompletionTests
         using var game = new GameSceneFixture();
         game.StepUntilInitialized();
         game.ClearEvents();
+        // A bare road: the coins paid are exactly the ones handed over below, and nothing hurts on the way.
+        game.Manager.Pickups!.Clear();
+        game.Manager.ObstacleManager!.Clear();
         int balance = PlayerData.Collected.Coin;
         int levelId = PlayerData.Level.Data!.ID;
 

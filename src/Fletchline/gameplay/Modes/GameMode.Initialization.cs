@@ -39,6 +39,7 @@ public abstract partial class GameMode
             Debug.LogError("The player could not be made; the level cannot be played.");
         }
 
+        PlaceRoad(source);
         CreateProps();
         OnInitializing();
         StartCoroutine(CoroutineUtil.WaitAndDo(INITIALIZED_DELAY, OnInitialized));

@@ -17,6 +17,7 @@ public abstract partial class GameMode
             _player = null;
         }
         StopPlayerDead();
+        ClearRoad();
         VirtualCameraManager.Instance?.TargetGroup.Clear();
         Ended?.Invoke();
     }

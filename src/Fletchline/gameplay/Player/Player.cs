@@ -13,7 +13,7 @@ namespace Orvo.Fletchline.Gameplay;
 /// <para>The parts are set by the "Player" template; <see cref="PlayerFactory"/> makes copies of it. The finish
 /// block reaches it as an <see cref="IFinishRunner"/> through its trigger.</para>
 /// </summary>
-public partial class Player : Character, IFinishRunner
+public partial class Player : Character, IFinishRunner, IRampJumper, IPickupCollector
 {
     public const float BOW_AIM_DELAY = 0.8f;
     public const float HEALTH_INTERVAL = 0.3f;
@@ -164,6 +164,7 @@ public partial class Player : Character, IFinishRunner
         // A dead runner's trigger stays where the body fell and touches nothing more.
         if (IsDead) return;
         if (LayerMask.Contains(_hitLayerMask, other.gameObject.layer)) ObstacleCheck(other);
+        if (LayerMask.Contains(_pickupLayerMask, other.gameObject.layer)) other.GetComponent<Pickup>()?.Execute(this);
     }
 
     private void ObstacleCheck(Collider other)

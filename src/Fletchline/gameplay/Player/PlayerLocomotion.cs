@@ -94,6 +94,14 @@ public sealed partial class PlayerLocomotion : BaseBehaviour, IInventoryNotify<P
     /// <summary>The current sideways offset from the centre line (positive to the right).</summary>
     public float SideOffset => _distance;
 
+    /// <summary>Stands the runner <paramref name="offset"/> road units across at once, with no steering pending.</summary>
+    internal void PlaceAcross(float offset)
+    {
+        _x = 0f;
+        _distance = Math.Clamp(offset, _interval.X, _interval.Y);
+        Snap();
+    }
+
     /// <summary>Steering not yet carried out.</summary>
     public float PendingSlide => _x;
 

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Orvo.Engine;
+
+namespace Orvo.Fletchline.Content;
+
+/// <summary>
+/// Low-poly models of the obstacles, in hazard colours so they read as "avoid or shoot": blocks striped
+/// orange and white, the two-lane block and the cylinder yellow and black, the ramp a yellow wedge with
+/// black chevrons. Origins are on the road surface, the runner coming along +Z.
+/// </summary>
+public static class ObstacleModels
+{
+    public static readonly Color HazardOrange = Color.FromHex("#FF7A1A");
+    public static readonly Color HazardWhite = Color.FromHex("#F7F4EE");
+    public static readonly Color HazardYellow = Color.FromHex("#FFC61A");
+    public static readonly Color HazardBlack = Color.FromHex("#24242B");
+
+    /// <summary>Size of the block that closes one lane.</summary>
+    public static readonly Vector3 OneLane = new(1.4f, 1.3f, 0.8f);
+
+    /// <summary>Size of the block that closes two lanes.</summary>
+    public static readonly Vector3 TwoLanes = new(3.0f, 1.3f, 0.8f);
+
+    public const float CylinderRadius = 0.65f;
+    public const float CylinderLength = 1.3f;
+    public const float RampLength = 1.6f;
+    public const float RampHeight = 0.55f;
+    public const float RampWidth = 1.3f;
+
+    /// <summary>A block of <paramref name="size"/> in bands of two colours, standing on the road.</summary>
+    public static Mesh Block(Vector3 size, Color band1, Color band2, int bands)
+    {
+        var b = new MeshBuilder();
+        float h = size.Y / bands;
+        for (int i = 0; i < bands; i++)
+        {
+            b.color = i % 2 == 0 ? band1 : band2;
+            b.AddBox(new Vector3(0, h * (i + 0.5f), 0), new Vector3(size.X, h, size.Z));
+        }
+        // Dark feet: the block stands on the road rather than floating over it.
+        b.color = HazardBlack;
+        b.AddBox(new Vector3(0, 0.04f, 0), new Vector3(size.X + 0.08f, 0.08f, size.Z + 0.08f));
+        return b.ToMesh("Block");
+    }
+
+    /// <summary>A cylinder lying across the road (its axis along Z), centred at its own origin, striped in rings.</summary>
+    public static Mesh Cylinder()
+    {
+        var b = new MeshBuilder();
+        const int rings = 5;
+        float step = CylinderLength / rings;
+        var saved = b.transform;
+        for (int i = 0; i < rings; i++)
+        {
+            b.transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * saved;
+            b.color = i % 2 == 0 ? HazardYellow : HazardBlack;
+            b.AddFrustum(10, CylinderRadius, CylinderRadius, -CylinderLength / 2 + i * step, -CylinderLength / 2 + (i + 1) * step);
+        }
+        b.transform = saved;
+        return b.ToMesh("Cylinder");
+    }
+
+    /// <summary>A wedge rising away from the runner, with chevrons on its slope.</summary>
+    public static Mesh Ramp()
+    {
+        var b = new MeshBuilder { color = HazardYellow };
+        float w = RampWidth / 2, l = RampLength / 2, h = RampHeight;
+        var a0 = new Vector3(-w, 0, -l); var a1 = new Vector3(w, 0, -l);
+        var c0 = new Vector3(-w, h, l); var c1 = new Vector3(w, h, l);
+        var d0 = new Vector3(-w, 0, l); var d1 = new Vector3(w, 0, l);
+        var slope = Vector3.Normalize(new Vector3(0, RampLength, -RampHeight));
+        b.AddQuad(a0, c0, c1, a1, slope);
+        b.AddQuad(d1, c1, c0, d0, Vector3.UnitZ);
+        b.AddTriangle(a0, d0, c0, -Vector3.UnitX);
+        b.AddTriangle(a1, c1, d1, Vector3.UnitX);
+        b.color = HazardBlack;
+        for (int i = 0; i < 3; i++)
+        {
+            float z = -l + (i + 0.6f) * RampLength / 3.4f;
+            float y = (z + l) / RampLength * h + 0.02f;
+            b.AddBox(new Vector3(0, y, z), new Vector3(RampWidth * 0.7f, 0.03f, 0.12f));
+        }
+        return b.ToMesh("Ramp");
+    }
+}

@@ -1,0 +1,69 @@
+using Orvo.Engine;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.World;
+
+namespace Orvo.Fletchline.Gameplay;
+
+/// <summary>
+/// A solid piece of an obstacle: it hurts the runner that touches it by <see cref="Damage"/> (the runner's
+/// trigger asks), takes hits from the runner and from shots, and is hidden (mesh and collider off) once its
+/// health is gone. Shown again at full health whenever the obstacle is reused.
+/// </summary>
+public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
+{
+    private float _damage = 1f;
+    private string _fractureItemTypeName = string.Empty;
+    private int _seed;
+    private PoolManager? _poolManager;
+    private MeshRenderer? _mesh;
+    private Collider? _collider;
+
+    /// <summary>Raised with this item and the collider that entered it.</summary>
+    public event Action<ObstacleItem, Collider>? TriggerEntered;
+
+    public float Damage { get => _damage; set => _damage = value; }
+
+    /// <summary>The pool id of the broken model that replaces the item; empty for none. A template setting.</summary>
+    public string FractureItemTypeName { get => _fractureItemTypeName; set => _fractureItemTypeName = value ?? string.Empty; }
+
+    public int Seed => _seed;
+
+    public PoolManager? Pool => _poolManager;
+
+    /// <summary>Whether the item stands (not broken).</summary>
+    public bool IsShown => _collider is null || _collider.enabled;
+
+    public void Initialize(PoolManager pool, int seed)
+    {
+        _poolManager = pool;
+        _seed = seed;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _mesh = GetComponent<MeshRenderer>();
+        _collider = GetComponent<Collider>();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Show(true);
+    }
+
+    protected override void OnTriggerEnter(Collider other) => TriggerEntered?.Invoke(this, other);
+
+    protected override void OnHealthChanged(IDamageable sender, IDamaging damaging)
+    {
+        base.OnHealthChanged(sender, damaging);
+        if (Health > 0f) return;
+        Show(false);
+    }
+
+    private void Show(bool value)
+    {
+        if (_mesh is not null) _mesh.enabled = value;
+        if (_collider is not null) _collider.enabled = value;
+    }
+}

@@ -1,0 +1,70 @@
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.World;
+
+/// <summary>
+/// Places one pooled pickup of its kind per (lane, distance) entry of the level's dictionary and serves the
+/// editor's commands on it. The pool on its own object holds the pickups.
+/// </summary>
+public abstract class BasePickupManager<T> : BaseBehaviour where T : Pickup
+{
+    private PoolManager? _poolManager;
+    private readonly Dictionary<(int Lane, float Distance), T> _pickups = new();
+    private Dictionary<int, List<float>>? _datas;
+
+    /// <summary>The pool id of the kind.</summary>
+    public abstract string ID { get; }
+
+    public PoolManager? Pool => Exists(_poolManager) ? _poolManager : _poolManager = GetComponent<PoolManager>();
+
+    /// <summary>The placed pickups (collected ones included until the level is cleared), as a new list.</summary>
+    public List<T> Items => new(_pickups.Values);
+
+    public void Initialize(Dictionary<int, List<float>> datas, Track track)
+    {
+        ArgumentNullException.ThrowIfNull(datas);
+        _datas = datas;
+        foreach (var (lane, distances) in datas)
+            foreach (float distance in distances)
+                TryPlace(lane, distance, track);
+    }
+
+    /// <summary>The editor's add: places the pickup and lists its distance once.</summary>
+    public bool Add(int key, float distance, Track track)
+    {
+        if (!TryPlace(key, distance, track)) return false;
+        _datas ??= new Dictionary<int, List<float>>();
+        if (!_datas.TryGetValue(key, out var distances)) _datas[key] = distances = new List<float>();
+        if (!distances.Contains(distance)) distances.Add(distance);
+        return true;
+    }
+
+    public bool Remove(int key, float distance)
+    {
+        if (!_pickups.Remove((key, distance), out var pickup)) return false;
+        if (_datas is not null && _datas.TryGetValue(key, out var distances)) distances.Remove(distance);
+        pickup.Destruct();
+        return true;
+    }
+
+    public bool Contains(int key, float distance) => _pickups.ContainsKey((key, distance));
+
+    public Dictionary<int, List<float>>? GetData() => _datas;
+
+    public void Clear()
+    {
+        Pool?.AllRelease();
+        _datas?.Clear();
+        _datas = null;
+        _pickups.Clear();
+    }
+
+    private bool TryPlace(int key, float distance, Track track)
+    {
+        if (_pickups.ContainsKey((key, distance)) || Pool is not { } pool) return false;
+        var pickup = PickupCreator.GetItem<T>(pool, key, distance, ID, track, transform);
+        if (pickup is null) return false;
+        _pickups.Add((key, distance), pickup);
+        return true;
+    }
+}

@@ -1,0 +1,62 @@
+using Orvo.Fletchline;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.World;
+
+namespace Fletchline.Tests.Flow;
+
+/// <summary>A runner meeting obstacles on the road: blocks hurt once, steering round them is safe, ramps launch.</summary>
+public sealed class ObstacleRunTests
+{
+    /// <summary>Puts an obstacle <paramref name="ahead"/> units in front of the runner, as the editor would.</summary>
+    private static Obstacle PlaceAhead(GameSceneFixture game, ObstacleType type, int lane, float ahead)
+    {
+        var manager = game.Manager.ObstacleManager!;
+        float distance = game.Player.Locomotion.Controller!.Distance + ahead;
+        var before = manager.Obstacles;
+        Assert.True(manager.Add(type, lane, distance, game.Mode.Track!));
+        return manager.Obstacles.Except(before).Single();
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, -1, 0)]
+    public void ARunnerInTheBlockedLaneLosesOneHeartAndOneWhoSteersRoundLosesNone(int blockLane, int steer, int heartsLost)
+    {
+        using var game = new GameSceneFixture();
+        game.StartRun(0.3f);
+        game.Manager.ObstacleManager!.Clear();
+        PlaceAhead(game, ObstacleType.Cube2x1, blockLane, 14f);
+        int hearts = game.Hearts;
+        if (steer != 0) game.SteerLanes(steer);
+
+        game.Host.StepSeconds(3f);
+
+        Assert.Equal(hearts - heartsLost, game.Hearts);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1.8f, false)]
+    public void ARampThrowsTheRunnerIntoAJumpOnlyWhenItPassesCloseToTheRampBody(float across, bool jumps)
+    {
+        using var game = new GameSceneFixture();
+        game.StartRun(0.3f);
+        game.Manager.ObstacleManager!.Clear();
+        var ramp = (RampObstacle)PlaceAhead(game, ObstacleType.Ramp, 0, 24f);
+        int hearts = game.Hearts;
+
+        Assert.True(game.Host.StepUntil(() => ramp.IsShown, 3f), "the ramp never came up");
+        var body = ramp.Body!;
+        // Where across the road it comes up is drawn afresh each time; the test puts it where it needs it.
+        body.localPosition = new System.Numerics.Vector3(across, body.localPosition.Y, body.localPosition.Z);
+        bool jumped = false;
+        game.Host.StepUntil(() => (jumped |= game.Player.Locomotion.IsJump) || !ramp.Ramp!.Enabled, 4f);
+        game.Host.StepSeconds(0.1f);
+        jumped |= game.Player.Locomotion.IsJump;
+
+        Assert.Equal(jumps, jumped);
+        Assert.False(ramp.Ramp!.Enabled, "the contact sensor still listens after the runner passed");
+        Assert.Equal(hearts, game.Hearts);
+    }
+}

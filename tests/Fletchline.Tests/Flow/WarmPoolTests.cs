@@ -1,0 +1,44 @@
+using Orvo.Fletchline.World;
+
+namespace Fletchline.Tests.Flow;
+
+/// <summary>Once the busiest levels have been played, preparing another one makes no new scene objects.</summary>
+public sealed class WarmPoolTests
+{
+    // Whatever lives under the track's own particle holder is rebuilt per track by design and not counted.
+    private static int SceneObjects()
+    {
+        int count = 0;
+        foreach (var go in Orvo.Engine.Engine.World!.Objects)
+        {
+            if (go.IsDestroyed) continue;
+            bool particle = false;
+            for (var t = go.transform; t is not null; t = t.parent)
+                if (t.gameObject.Name == TrackParticleSystem.HolderName) { particle = true; break; }
+            if (!particle) count++;
+        }
+        return count;
+    }
+
+    private static int Play(GameSceneFixture game, int level)
+    {
+        game.ClearEvents();
+        game.Manager.LoadLevel(level);
+        game.StartRun(1f);
+        return SceneObjects();
+    }
+
+    [Fact]
+    public void LevelsAfterTheBusiestOnesCreateNoSceneObjects()
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        // The two levels with the most placements of the catalogue warm every pool.
+        Play(game, 46);
+        int warm = Play(game, 50);
+
+        var counts = new[] { 35, 44, 12, 46 }.Select(level => (level, Play(game, level))).ToArray();
+
+        Assert.Equal(counts.Select(c => (c.level, warm)), counts);
+    }
+}
