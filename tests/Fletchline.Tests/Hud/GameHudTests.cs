@@ -3,6 +3,7 @@ using Fletchline.Tests.Flow;
 using Orvo.Engine;
 using Orvo.Engine.UI;
 using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Services;
 using Orvo.Fletchline.UI;
 using Object = Orvo.Engine.Object;
 
@@ -60,5 +61,33 @@ public class GameHudTests
         game.SteerLanes(1);
         game.Host.StepSeconds(0.3f);
         Assert.NotEqual(before, game.SideOffset, 1);
+    }
+
+    [Fact]
+    public void EscClosesTheTopPopupOneAtATimeBeforeItPausesTheRun()
+    {
+        using var game = new GameSceneFixture();
+        TestPopups.Register();
+        game.StartRun(0.3f);
+        var first = PopupService.Show<FirstPopup>(isClosedOutside: false)!;
+        PopupService.Show<SecondPopup>(isClosedOutside: false);
+
+        Escape(game);
+        Assert.Equal([first], PopupService.GetPopups());
+        Assert.True(first.Visibility);
+        Escape(game);
+        Assert.Empty(PopupService.GetPopups());
+        Assert.False(game.Manager.IsPaused);
+
+        Escape(game);
+        Assert.True(game.Manager.IsPaused);
+    }
+
+    private static void Escape(GameSceneFixture game)
+    {
+        game.Host.KeyDown(DesktopControls.PauseKey);
+        game.Host.Step();
+        game.Host.KeyUp(DesktopControls.PauseKey);
+        game.Host.Step();
     }
 }

@@ -6,7 +6,8 @@ using Orvo.Fletchline.UI;
 namespace Orvo.Fletchline.Content;
 
 /// <summary>
-/// Lays out the HUD's views on the 1080×1920 reference canvas under one <see cref="HUDManager"/>. The
+/// Lays out the HUD's views on the 1080×1920 reference canvas under one <see cref="HUDManager"/>, and the
+/// popup stack's canvas above them. The
 /// manager's object is put together inactive and woken last, so that its creation finds every view in
 /// place and hides them; they appear through the state machine only.
 /// </summary>
@@ -26,8 +27,24 @@ public static class HudLayout
         var root = RectTransform.Create(nameof(HUDManager));
         root.gameObject.SetActive(false);
         root.gameObject.AddComponent<Canvas>();
+        root.Stretch();
         Loading(root.transform);
         var manager = root.gameObject.AddComponent<HUDManager>();
+        root.gameObject.SetActive(true);
+        return manager;
+    }
+
+    /// <summary>Drawing order of the popups' canvas: above every HUD view.</summary>
+    public const int PopupSortingOrder = 100;
+
+    /// <summary>The popup stack on its own full-screen canvas over the HUD.</summary>
+    public static PopupManager Popups()
+    {
+        var root = RectTransform.Create(nameof(PopupManager));
+        root.Stretch();
+        root.gameObject.SetActive(false);
+        root.gameObject.AddComponent<Canvas>().sortingOrder = PopupSortingOrder;
+        var manager = root.gameObject.AddComponent<PopupManager>();
         root.gameObject.SetActive(true);
         return manager;
     }
