@@ -2,6 +2,7 @@ using Orvo.Engine;
 using Orvo.Fletchline.Framework;
 using Orvo.Fletchline.Gameplay;
 using Orvo.Fletchline.Services;
+using Orvo.Fletchline.UI;
 using Orvo.Fletchline.World;
 
 namespace Orvo.Fletchline.Flow;
@@ -19,7 +20,7 @@ namespace Orvo.Fletchline.Flow;
 /// forwards to the HUD; until then a level is the track, the player and the finish.
 /// </para>
 /// </summary>
-public sealed partial class GameManager : Manager, IInventoryNotify<CoinData>, ISubscriber<GameDataMessage>, ISubscriber<CustomizationMessage>
+public sealed partial class GameManager : Manager, IHUDGame, IInventoryNotify<CoinData>, ISubscriber<GameDataMessage>, ISubscriber<CustomizationMessage>
 {
     private DataSource? _datasource;
     private CoinInventory? _coinInventory;

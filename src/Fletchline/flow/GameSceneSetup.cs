@@ -10,8 +10,8 @@ namespace Orvo.Fletchline.Flow;
 /// The game scene: the world's standing objects (<see cref="GameSceneBuilder"/>: camera, light, sky, fog,
 /// ground, track manager, confetti, data source), and on top of them the camera rig and its aim trigger, the
 /// particle pool, the per-level inventories, slow motion and input, the player factory on the track's
-/// curve, the connectivity check, the wrapper and last the game manager, whose creation prepares the first
-/// level. The desktop controls, and with "--autostart" the behaviour that plays without the menu, stand
+/// curve, the connectivity check, the HUD's views, the popup stack and the wrapper with the HUD's state machine, and last the
+/// game manager, whose creation prepares the first level. The desktop controls, and with "--autostart" the behaviour that plays without the menu, stand
 /// beside it.
 /// </summary>
 public static class GameSceneSetup
@@ -43,8 +43,7 @@ public static class GameSceneSetup
         // The game's name over the first moments, until the menu has its own title.
         new GameObject(nameof(TitleCard)).AddComponent<TitleCard>();
 
-        var manager = BuildGameManager(scene, slowMotion, interactionCamera, factory, options, attach);
-        new GameObject(nameof(Wrapper)).AddComponent<Wrapper>().Game = manager;
+        BuildGameManager(scene, slowMotion, interactionCamera, factory, options, attach);
     }
 
     /// <summary>What aimed shots may hit: the enemies' hit zones and the obstacles (in the tutorial too, where a tap on an obstacle still shoots).</summary>
@@ -73,8 +72,21 @@ public static class GameSceneSetup
         new GameObject(nameof(DesktopControls)).AddComponent<DesktopControls>().Manager = manager;
         if (options.Autostart) new GameObject(nameof(Autostart)).AddComponent<Autostart>().Manager = manager;
         attach?.Invoke(manager);
+        BuildHud(manager);
         go.SetActive(true);
         return manager;
+    }
+
+    // The HUD opens on the loading view before the first level's preparation begins, so that the cover is up
+    // from the first frame until that level is in place.
+    private static void BuildHud(GameManager manager)
+    {
+        HudLayout.Build();
+        HudLayout.Popups();
+        var go = new GameObject(nameof(Wrapper));
+        go.SetActive(false);
+        go.AddComponent<Wrapper>().Game = manager;
+        go.SetActive(true);
     }
 
     private static void BuildParticles()

@@ -1,19 +1,13 @@
+using Orvo.Fletchline.UI;
+
 namespace Orvo.Fletchline.Flow;
 
 /// <summary>
-/// The running game as the HUD states, popup controllers and rules see it: the level manager and the player
-/// records through their narrow views. The record views are read on every call, so a caller always gets the
-/// current record object.
+/// The running game as the HUD states, popup controllers and rules see it: the HUD's state machine, the level
+/// manager and the player records through their narrow views. The record views are read on every call, so a
+/// caller always gets the current record object.
 /// </summary>
-public interface IWrapper
+public interface IWrapper : IHUDWrapper
 {
-    GameManager Game { get; }
-
-    ILevel Level { get; }
-
-    ICustomization Customization { get; }
-
-    ICollected Collected { get; }
-
-    ISettings Settings { get; }
+    new GameManager Game { get; }
 }

@@ -1,14 +1,17 @@
 using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.UI;
 
 namespace Orvo.Fletchline.Flow;
 
 /// <summary>
-/// The one place through which the HUD reaches the game and the player records. The HUD state machine and
-/// the end-of-level rules join it with their own parts; the scene set-up gives it the game manager.
+/// The one place through which the HUD reaches the game and the player records. At its creation it builds
+/// the HUD's state machine and opens it on the loading view, so the scene set-up gives it the game manager
+/// and puts the HUD's views in place before it is created.
 /// </summary>
 public sealed class Wrapper : BaseBehaviour, IWrapper
 {
     private GameManager _gameManager = null!;
+    private HUDStateManager _hud = null!;
 
     /// <summary>The scene's game manager; set by the scene set-up.</summary>
     public GameManager Game
@@ -17,6 +20,10 @@ public sealed class Wrapper : BaseBehaviour, IWrapper
         set => _gameManager = value;
     }
 
+    public IHUDManager HUD => _hud;
+
+    IHUDGame IHUDWrapper.Game => _gameManager;
+
     public ILevel Level => PlayerData.Level;
 
     public ICustomization Customization => PlayerData.Customization;
@@ -24,4 +31,12 @@ public sealed class Wrapper : BaseBehaviour, IWrapper
     public ICollected Collected => PlayerData.Collected;
 
     public ISettings Settings => PlayerData.SettingsData;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_gameManager is null) throw new InvalidOperationException("The wrapper needs the game manager before it is created.");
+        _hud = new HUDStateManager();
+        _hud.State = new HUDLoadingState(this);
+    }
 }

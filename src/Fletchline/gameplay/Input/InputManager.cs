@@ -1,4 +1,5 @@
 using Orvo.Engine;
+using Orvo.Engine.UI;
 using Orvo.Fletchline.Framework;
 
 namespace Orvo.Fletchline.Gameplay;
@@ -117,11 +118,12 @@ public sealed partial class InputManager : SingletonBehaviour<InputManager>
         if (Mode == InputMode.Interaction)
         {
             _dragging = false;
-            _isTouch = Input.GetMouseButtonDown(0);
+            _isTouch = Input.GetMouseButtonDown(0) && !EventSystem.PointerTakenByUI;
             return;
         }
         _isTouch = false;
-        if (Input.GetMouseButtonDown(0)) _dragging = true;
+        // A press on a button is the button's: it never steers.
+        if (Input.GetMouseButtonDown(0) && !EventSystem.PointerTakenByUI) _dragging = true;
         if (Input.GetMouseButtonUp(0)) _dragging = false;
     }
 

@@ -1,0 +1,7 @@
+namespace Orvo.Fletchline.UI;
+
+/// <summary>A HUD state that owns one view.</summary>
+public interface IState<out TView> : IState where TView : UIBaseBehaviour
+{
+    TView View { get; }
+}
