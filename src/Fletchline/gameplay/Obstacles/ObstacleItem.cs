@@ -6,8 +6,9 @@ namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// A solid piece of an obstacle: it hurts the runner that touches it by <see cref="Damage"/> (the runner's
-/// trigger asks), takes hits from the runner and from shots, and is hidden (mesh and collider off) once its
-/// health is gone. Shown again at full health whenever the obstacle is reused.
+/// trigger asks), takes hits from the runner and from shots, and once its health is gone is hidden (mesh and
+/// collider off) while its broken model flies apart in its place. Shown again at full health whenever the
+/// obstacle is reused.
 /// </summary>
 public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
 {
@@ -58,7 +59,18 @@ public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
     {
         base.OnHealthChanged(sender, damaging);
         if (Health > 0f) return;
+        Break();
         Show(false);
+    }
+
+    /// <summary>The broken model takes the item's place, size and turn, and flies apart.</summary>
+    private void Break()
+    {
+        if (_fractureItemTypeName.Length == 0 || !Exists(_poolManager)) return;
+        if (_poolManager!.Get<FractureItem>(_fractureItemTypeName) is not { } fracture) return;
+        fracture.transform.SetPositionAndRotation(transform.position, transform.rotation);
+        fracture.transform.localScale = transform.localScale;
+        fracture.Execute(null, _seed);
     }
 
     private void Show(bool value)
