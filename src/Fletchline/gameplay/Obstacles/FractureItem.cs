@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline.Framework;
@@ -9,7 +8,7 @@ namespace Orvo.Fletchline.Gameplay;
 /// <summary>
 /// The broken model that replaces an obstacle item: its pieces (the rigid bodies among its children, in
 /// child order) fly apart from the hit, tumble and shrink away; a second later they are put back where they
-/// were and the model returns to its pool.
+/// were and the model returns to its pool (scaled time: slow motion slows the flight too).
 /// </summary>
 public abstract class FractureItem : PooledItem
 {
@@ -18,7 +17,7 @@ public abstract class FractureItem : PooledItem
 
     private float _breakForce = 10f;
     private bool _isFractured;
-    private Coroutine? _routine;
+    private Action? _callback;
     private readonly List<TransformData> _transformDatas = new();
     private readonly List<Rigidbody> _bodies = new();
     private float _age;
@@ -66,7 +65,7 @@ public abstract class FractureItem : PooledItem
             seed += 3;
         }
         AudioService.PlayOneShot(AudioType.Fracture);
-        _routine = StartCoroutine(Remove(callback));
+        _callback = callback;
         VirtualCameraManager.Instance?.Shake(1f, 0.4f);
         VibrationService.Selection();
     }
@@ -98,12 +97,10 @@ public abstract class FractureItem : PooledItem
         float k = MathF.Max(0f, 1f - _age / Lifetime);
         float s = k * (2f - k);
         for (int i = 0; i < _bodies.Count && i < _transformDatas.Count; i++) _bodies[i].transform.localScale = _transformDatas[i].scale * s;
-    }
-
-    private IEnumerator Remove(Action? callback)
-    {
-        yield return new WaitForSeconds(Lifetime);
-        _routine = null;
+        if (_age < Lifetime) return;
+        // Flown: whole again and back to the pool (timed here rather than by a routine, so breaking allocates nothing).
+        var callback = _callback;
+        _callback = null;
         ResetTransforms();
         OnCompleted(callback);
         Destruct();
@@ -112,8 +109,7 @@ public abstract class FractureItem : PooledItem
     // Put away while flying (the level ended): the pieces go back now, so the next use records the whole model.
     protected override void OnDisable()
     {
-        if (_routine is not null) StopCoroutine(_routine);
-        _routine = null;
+        _callback = null;
         if (_isFractured) ResetTransforms();
         base.OnDisable();
     }
