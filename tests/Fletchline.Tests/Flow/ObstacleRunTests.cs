@@ -101,4 +101,28 @@ public sealed class ObstacleRunTests
         Assert.False(ramp.Ramp!.Enabled, "the contact sensor still listens after the runner passed");
         Assert.Equal(hearts, game.Hearts);
     }
+
+    [Fact]
+    public void WhatStandsInTheAimingCamerasViewTurnsSeeThroughAndHoldsStillUntilTheViewMovesOn()
+    {
+        using var game = new GameSceneFixture();
+        // Long enough for the camera to have swung round behind the runner.
+        game.StartRun(2.5f);
+        game.Manager.ObstacleManager!.Clear();
+        var block = PlaceAhead(game, ObstacleType.Cube2x1LRAnim, 0, 9f);
+        var item = block.GetComponentInChildren<ObstacleItem>()!;
+        var motion = block.GetComponentInChildren<ObstacleMotion>()!;
+        var renderer = item.GetComponent<Orvo.Engine.MeshRenderer>()!;
+        var camera = game.Manager.InteractionCamera!;
+
+        camera.Enable = true;
+        game.Host.StepSeconds(0.05f);
+        Assert.True(renderer.material!.color.a < 1f, "the item in view stays opaque");
+        Assert.True(motion.Paused);
+
+        camera.Enable = false;
+        game.Host.StepSeconds(0.05f);
+        Assert.Equal(1f, renderer.material!.color.a);
+        Assert.False(motion.Paused);
+    }
 }

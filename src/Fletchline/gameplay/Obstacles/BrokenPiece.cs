@@ -5,7 +5,7 @@ using Orvo.Fletchline.World;
 namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>One piece of a broken model; it turns see-through while the camera looks through it.</summary>
-public sealed class BrokenPiece : BaseBehaviour
+public sealed class BrokenPiece : BaseBehaviour, IInteractionCameraItem
 {
     private MeshRenderer? _renderer;
 

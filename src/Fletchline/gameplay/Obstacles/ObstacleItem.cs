@@ -10,7 +10,7 @@ namespace Orvo.Fletchline.Gameplay;
 /// collider off) while its broken model flies apart in its place. Shown again at full health whenever the
 /// obstacle is reused.
 /// </summary>
-public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
+public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem, IInteractionCameraItem
 {
     private float _damage = 1f;
     private string _fractureItemTypeName = string.Empty;
@@ -18,6 +18,7 @@ public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
     private PoolManager? _poolManager;
     private MeshRenderer? _mesh;
     private Collider? _collider;
+    private ObstacleMotion? _tweener;
 
     /// <summary>Raised with this item and the collider that entered it.</summary>
     public event Action<ObstacleItem, Collider>? TriggerEntered;
@@ -45,6 +46,14 @@ public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
         base.Awake();
         _mesh = GetComponent<MeshRenderer>();
         _collider = GetComponent<Collider>();
+        _tweener = GetComponentInParent<ObstacleMotion>();
+    }
+
+    /// <summary>While the camera's volume overlaps it the item holds still and lets the view through.</summary>
+    public void ExecuteCameraInteraction(bool value)
+    {
+        if (_tweener is not null) _tweener.Paused = value;
+        if (_mesh is not null) TransparentMaterialUtil.Transparent(_mesh, value);
     }
 
     protected override void OnEnable()
@@ -77,5 +86,6 @@ public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
     {
         if (_mesh is not null) _mesh.enabled = value;
         if (_collider is not null) _collider.enabled = value;
+        if (_tweener is not null) _tweener.Paused = !value;
     }
 }
