@@ -24,6 +24,13 @@ public static class ObstacleContent
     private static readonly Lazy<Mesh> CylinderMesh = new(ObstacleModels.Cylinder);
     private static readonly Lazy<Mesh> RampMesh = new(ObstacleModels.Ramp);
     private static readonly Lazy<Material> Material = new(static () => new Material("Obstacle"));
+    private static readonly Lazy<Mesh[]> OneLanePieces = new(static () => ObstacleModels.Chunks(ObstacleModels.OneLane, 3, 2, ObstacleModels.HazardOrange, ObstacleModels.HazardWhite));
+    private static readonly Lazy<Mesh[]> TwoLanePieces = new(static () => ObstacleModels.Chunks(ObstacleModels.TwoLanes, 5, 2, ObstacleModels.HazardYellow, ObstacleModels.HazardBlack));
+    private static readonly Lazy<Mesh[]> CylinderPieces = new(static () => ObstacleModels.Slices(4));
+
+    public const string OneLaneFracture = "Cube2x1Fracture";
+    public const string TwoLaneFracture = "Cube1x2Fracture";
+    public const string CylinderFracture = "CylinderFracture";
 
     public static void Register() => Resources.RegisterPrefab(ManagerResource, ManagerObject);
 
@@ -39,9 +46,56 @@ public static class ObstacleContent
         Add(pool, ObstacleType.Cube1x2LMRAnim, 6, () => Cube<Cube1x2LMRAnimObstacle>(TwoLaneMesh.Value, ObstacleModels.TwoLanes, [-Lane * 0.5f, 0f, Lane * 0.5f]));
         Add(pool, ObstacleType.Ramp, 4, Ramp);
         Add(pool, ObstacleType.CylinderAnim, 6, Cylinder);
+        // Broken models: as many as can be flying at once (each is back in the pool a second after it broke).
+        AddFracture(pool, OneLaneFracture, () => Fracture<CubeFractureItem>(OneLanePieces.Value, ObstacleModels.OneLane, 3, 2));
+        AddFracture(pool, TwoLaneFracture, () => Fracture<CubeFractureItem>(TwoLanePieces.Value, ObstacleModels.TwoLanes, 5, 2));
+        AddFracture(pool, CylinderFracture, CylinderBroken);
         go.AddComponent<ObstacleManager>();
         go.SetActive(true);
         return go;
+    }
+
+    private static void AddFracture(PoolManager pool, string id, Func<GameObject> build) =>
+        pool.Items.Add(new PooledItemData(id, 3, new Prefab(id, build), expand: true));
+
+    /// <summary>A broken block of <paramref name="size"/>: a grid of chunks standing where the block stood.</summary>
+    private static GameObject Fracture<T>(Mesh[] pieces, Vector3 size, int columns, int rows) where T : FractureItem, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        var chunk = new Vector3(size.X / columns, size.Y / rows, size.Z);
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < columns; c++)
+                Piece(go, pieces[r * columns + c], new Vector3(-size.X / 2 + chunk.X * (c + 0.5f), chunk.Y * (r + 0.5f), 0), chunk);
+        go.AddComponent<T>();
+        return go;
+    }
+
+    private static GameObject CylinderBroken()
+    {
+        var go = new GameObject(nameof(CylinderFractureItem));
+        var pieces = CylinderPieces.Value;
+        float step = ObstacleModels.CylinderLength / pieces.Length;
+        float d = ObstacleModels.CylinderRadius * 1.7f;
+        for (int i = 0; i < pieces.Length; i++)
+            Piece(go, pieces[i], new Vector3(0, 0, -ObstacleModels.CylinderLength / 2 + step * (i + 0.5f)), new Vector3(d, d, step));
+        go.AddComponent<CylinderFractureItem>();
+        return go;
+    }
+
+    /// <summary>One piece of a broken model: a resting body with its own mesh, centred on its place.</summary>
+    private static void Piece(GameObject parent, Mesh mesh, Vector3 position, Vector3 size)
+    {
+        var go = Child(parent, "Piece");
+        go.layer = GameLayers.IgnoreRaycast;
+        go.transform.localPosition = position;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.sharedMaterial = Material.Value;
+        go.AddComponent<BoxCollider>().size = size * 0.9f;
+        var body = go.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.mass = 0.5f;
+        go.AddComponent<BrokenPiece>();
     }
 
     private static void Add(PoolManager pool, ObstacleType type, int count, Func<GameObject> build) =>
@@ -53,7 +107,7 @@ public static class ObstacleContent
         var go = new GameObject(typeof(T).Name);
         var holder = Child(go, "Block");
         if (stops is not null) holder.AddComponent<ObstacleMotion>().Stops = stops;
-        Item(holder, mesh, size, new Vector3(0, size.Y / 2, 0));
+        Item(holder, mesh, size, new Vector3(0, size.Y / 2, 0), ReferenceEquals(mesh, TwoLaneMesh.Value) ? TwoLaneFracture : OneLaneFracture);
         go.AddComponent<T>();
         return go;
     }
@@ -62,7 +116,7 @@ public static class ObstacleContent
     {
         var go = new GameObject(nameof(Cube1x2Obstacle));
         var holder = Child(go, "Block");
-        Item(holder, TwoLaneMesh.Value, ObstacleModels.TwoLanes, new Vector3(0, ObstacleModels.TwoLanes.Y / 2, 0));
+        Item(holder, TwoLaneMesh.Value, ObstacleModels.TwoLanes, new Vector3(0, ObstacleModels.TwoLanes.Y / 2, 0), TwoLaneFracture);
         // The copy wakes once it is built, so the block is known when the obstacle shifts it.
         go.AddComponent<Cube1x2Obstacle>().Block = holder.transform;
         return go;
@@ -78,7 +132,7 @@ public static class ObstacleContent
         motion.Leg = 1.4f;
         motion.RollRadius = ObstacleModels.CylinderRadius;
         var size = new Vector3(ObstacleModels.CylinderRadius * 1.7f, ObstacleModels.CylinderRadius * 1.7f, ObstacleModels.CylinderLength);
-        Item(holder, CylinderMesh.Value, size, Vector3.Zero);
+        Item(holder, CylinderMesh.Value, size, Vector3.Zero, CylinderFracture);
         go.AddComponent<CylinderAnimObstacle>();
         return go;
     }
@@ -114,7 +168,7 @@ public static class ObstacleContent
     }
 
     /// <summary>The breakable item: its mesh at the holder's origin, its collider of <paramref name="size"/> around <paramref name="center"/>.</summary>
-    private static void Item(GameObject holder, Mesh mesh, Vector3 size, Vector3 center)
+    private static void Item(GameObject holder, Mesh mesh, Vector3 size, Vector3 center, string fracture)
     {
         var go = Child(holder, "Item");
         go.layer = GameLayers.Obstacle;
@@ -124,7 +178,7 @@ public static class ObstacleContent
         var box = go.AddComponent<BoxCollider>();
         box.size = size;
         box.center = center;
-        go.AddComponent<ObstacleItem>();
+        go.AddComponent<ObstacleItem>().FractureItemTypeName = fracture;
     }
 
     private static GameObject Child(GameObject parent, string name)

@@ -43,6 +43,42 @@ public static class ObstacleModels
         return b.ToMesh("Block");
     }
 
+    /// <summary>
+    /// The chunks a block of <paramref name="size"/> breaks into, <paramref name="columns"/> across and
+    /// <paramref name="rows"/> up, row by row from the bottom; each centred on its own origin and coloured
+    /// like the band it came from.
+    /// </summary>
+    public static Mesh[] Chunks(Vector3 size, int columns, int rows, Color band1, Color band2)
+    {
+        var result = new Mesh[columns * rows];
+        var chunk = new Vector3(size.X / columns, size.Y / rows, size.Z);
+        for (int r = 0; r < rows; r++)
+        {
+            for (int c = 0; c < columns; c++)
+            {
+                var b = new MeshBuilder { color = (r + c) % 2 == 0 ? band1 : band2 };
+                b.AddBox(Vector3.Zero, chunk * 0.96f);
+                result[r * columns + c] = b.ToMesh("Chunk");
+            }
+        }
+        return result;
+    }
+
+    /// <summary>The slices a cylinder breaks into, in ring colours, each centred on its own origin.</summary>
+    public static Mesh[] Slices(int count)
+    {
+        var result = new Mesh[count];
+        float step = CylinderLength / count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = new MeshBuilder { color = i % 2 == 0 ? HazardYellow : HazardBlack };
+            b.transform = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+            b.AddFrustum(10, CylinderRadius, CylinderRadius, -step * 0.48f, step * 0.48f);
+            result[i] = b.ToMesh("Slice");
+        }
+        return result;
+    }
+
     /// <summary>A cylinder lying across the road (its axis along Z), centred at its own origin, striped in rings.</summary>
     public static Mesh Cylinder()
     {

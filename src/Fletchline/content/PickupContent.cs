@@ -66,6 +66,7 @@ public static class PickupContent
         renderer.sharedMaterial = Material.Value;
         if (spin > 0f) display.AddComponent<Rotator>().Speed = spin;
         go.AddComponent<T>().Container = container.transform;
+        go.AddComponent<PickupCameraItem>();
         return go;
     }
 

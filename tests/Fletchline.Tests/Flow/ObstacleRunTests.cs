@@ -36,6 +36,48 @@ public sealed class ObstacleRunTests
     }
 
     [Theory]
+    [InlineData(1.5f, 1)]
+    [InlineData(12f, 2)]
+    public void BlocksRunIntoWithinTheProtectionWindowCostOneHeartBetween(float apart, int heartsLost)
+    {
+        using var game = new GameSceneFixture();
+        game.StartRun(0.3f);
+        game.Manager.ObstacleManager!.Clear();
+        PlaceAhead(game, ObstacleType.Cube2x1, 0, 14f);
+        PlaceAhead(game, ObstacleType.Cube2x1, 0, 14f + apart);
+        int hearts = game.Hearts;
+
+        game.Host.StepSeconds(4f);
+
+        Assert.Equal(hearts - heartsLost, game.Hearts);
+    }
+
+    [Fact]
+    public void ABlockRunIntoBreaksIntoPiecesThatFlyAndComeBackWhole()
+    {
+        using var game = new GameSceneFixture();
+        game.StartRun(0.3f);
+        var manager = game.Manager.ObstacleManager!;
+        manager.Clear();
+        var block = PlaceAhead(game, ObstacleType.Cube2x1, 0, 10f);
+        var item = block.GetComponentInChildren<ObstacleItem>()!;
+        var fractures = manager.Pool!.GetComponentsInChildren<FractureItem>(true);
+        var layouts = fractures.ToDictionary(f => f, f => f.Pieces.Select(p => p.transform.localPosition).ToArray());
+
+        Assert.True(game.Host.StepUntil(() => !item.IsShown, 3f), "the runner never broke the block");
+        var fracture = Assert.Single(manager.Pool!.GetComponentsInChildren<FractureItem>(), f => f.IsFractured);
+        Assert.Equal(item.transform.position, fracture.transform.position);
+        game.Host.StepSeconds(0.3f);
+        var moved = fracture.Pieces.Select((p, i) => System.Numerics.Vector3.Distance(p.transform.localPosition, layouts[fracture][i])).ToArray();
+        Assert.All(moved, d => Assert.True(d > 0.2f, $"a piece moved only {d}"));
+        Assert.True(fracture.Pieces[0].transform.localScale.X < 1f, "the pieces do not shrink");
+
+        game.Host.StepSeconds(1f);
+        Assert.False(fracture.gameObject.activeSelf);
+        Assert.Equal(layouts[fracture], fracture.Pieces.Select(p => p.transform.localPosition).ToArray());
+    }
+
+    [Theory]
     [InlineData(0f, true)]
     [InlineData(1.8f, false)]
     public void ARampThrowsTheRunnerIntoAJumpOnlyWhenItPassesCloseToTheRampBody(float across, bool jumps)
@@ -58,5 +100,29 @@ public sealed class ObstacleRunTests
         Assert.Equal(jumps, jumped);
         Assert.False(ramp.Ramp!.Enabled, "the contact sensor still listens after the runner passed");
         Assert.Equal(hearts, game.Hearts);
+    }
+
+    [Fact]
+    public void WhatStandsInTheAimingCamerasViewTurnsSeeThroughAndHoldsStillUntilTheViewMovesOn()
+    {
+        using var game = new GameSceneFixture();
+        // Long enough for the camera to have swung round behind the runner.
+        game.StartRun(2.5f);
+        game.Manager.ObstacleManager!.Clear();
+        var block = PlaceAhead(game, ObstacleType.Cube2x1LRAnim, 0, 9f);
+        var item = block.GetComponentInChildren<ObstacleItem>()!;
+        var motion = block.GetComponentInChildren<ObstacleMotion>()!;
+        var renderer = item.GetComponent<Orvo.Engine.MeshRenderer>()!;
+        var camera = game.Manager.InteractionCamera!;
+
+        camera.Enable = true;
+        game.Host.StepSeconds(0.05f);
+        Assert.True(renderer.material!.color.a < 1f, "the item in view stays opaque");
+        Assert.True(motion.Paused);
+
+        camera.Enable = false;
+        game.Host.StepSeconds(0.05f);
+        Assert.Equal(1f, renderer.material!.color.a);
+        Assert.False(motion.Paused);
     }
 }

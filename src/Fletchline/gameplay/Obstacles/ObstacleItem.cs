@@ -6,10 +6,11 @@ namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
 /// A solid piece of an obstacle: it hurts the runner that touches it by <see cref="Damage"/> (the runner's
-/// trigger asks), takes hits from the runner and from shots, and is hidden (mesh and collider off) once its
-/// health is gone. Shown again at full health whenever the obstacle is reused.
+/// trigger asks), takes hits from the runner and from shots, and once its health is gone is hidden (mesh and
+/// collider off) while its broken model flies apart in its place. Shown again at full health whenever the
+/// obstacle is reused.
 /// </summary>
-public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
+public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem, IInteractionCameraItem
 {
     private float _damage = 1f;
     private string _fractureItemTypeName = string.Empty;
@@ -17,6 +18,7 @@ public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
     private PoolManager? _poolManager;
     private MeshRenderer? _mesh;
     private Collider? _collider;
+    private ObstacleMotion? _tweener;
 
     /// <summary>Raised with this item and the collider that entered it.</summary>
     public event Action<ObstacleItem, Collider>? TriggerEntered;
@@ -44,6 +46,14 @@ public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
         base.Awake();
         _mesh = GetComponent<MeshRenderer>();
         _collider = GetComponent<Collider>();
+        _tweener = GetComponentInParent<ObstacleMotion>();
+    }
+
+    /// <summary>While the camera's volume overlaps it the item holds still and lets the view through.</summary>
+    public void ExecuteCameraInteraction(bool value)
+    {
+        if (_tweener is not null) _tweener.Paused = value;
+        if (_mesh is not null) TransparentMaterialUtil.Transparent(_mesh, value);
     }
 
     protected override void OnEnable()
@@ -58,12 +68,24 @@ public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
     {
         base.OnHealthChanged(sender, damaging);
         if (Health > 0f) return;
+        Break();
         Show(false);
+    }
+
+    /// <summary>The broken model takes the item's place, size and turn, and flies apart.</summary>
+    private void Break()
+    {
+        if (_fractureItemTypeName.Length == 0 || !Exists(_poolManager)) return;
+        if (_poolManager!.Get<FractureItem>(_fractureItemTypeName) is not { } fracture) return;
+        fracture.transform.SetPositionAndRotation(transform.position, transform.rotation);
+        fracture.transform.localScale = transform.localScale;
+        fracture.Execute(null, _seed);
     }
 
     private void Show(bool value)
     {
         if (_mesh is not null) _mesh.enabled = value;
         if (_collider is not null) _collider.enabled = value;
+        if (_tweener is not null) _tweener.Paused = !value;
     }
 }

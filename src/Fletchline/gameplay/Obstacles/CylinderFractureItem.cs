@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline.Gameplay;
+
+/// <summary>A cylinder broken into slices.</summary>
+public sealed class CylinderFractureItem : FractureItem
+{
+}
