@@ -8,5 +8,6 @@ public static class WorldContent
         SkyPresets.Register();
         EffectTemplates.Register();
         TrackContent.Register();
+        EncounterContent.Register();
     }
 }
