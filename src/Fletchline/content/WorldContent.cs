@@ -9,5 +9,6 @@ public static class WorldContent
         EffectTemplates.Register();
         TrackContent.Register();
         EncounterContent.Register();
+        CombatContent.Register();
     }
 }

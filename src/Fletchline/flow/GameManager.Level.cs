@@ -35,6 +35,7 @@ public sealed partial class GameManager
         mode.InitialArrowCount = PlayerData.GameData.GetNumberOfArrow();
         mode.SlowMotionManager = SlowMotionManager;
         mode.InteractionCamera = InteractionCamera;
+        mode.InteractionManager = InteractionManager;
         mode.Track = track;
         mode.Initialize(_datasource);
     }

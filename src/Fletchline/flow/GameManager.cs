@@ -39,6 +39,9 @@ public sealed partial class GameManager : Manager, IInventoryNotify<CoinData>, I
 
     public InteractionCamera? InteractionCamera { get; set; }
 
+    /// <summary>Builds and keeps the enemy groups of each level.</summary>
+    public InteractionManager? InteractionManager { get; set; }
+
     /// <summary>Where customization previews stand; moved to the player's start with every level.</summary>
     public Transform? CustomizationContainer { get; set; }
 

@@ -10,7 +10,7 @@ namespace Orvo.Fletchline.Content;
 public static class BarrierModel
 {
     public const float Height = 0.75f;
-    public const float Width = 2.2f;
+    public const float Width = 1.9f;
 
     public static readonly Color Sand = Color.FromHex("#C9B07A");
     public static readonly Color SandDark = Color.FromHex("#A88E5A");

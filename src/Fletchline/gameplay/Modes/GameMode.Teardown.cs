@@ -17,6 +17,12 @@ public abstract partial class GameMode
             _player = null;
         }
         StopPlayerDead();
+        if (InteractionManager is { } interactions)
+        {
+            UnsubscribeInteractions(interactions);
+            if (Exists(interactions)) interactions.Clear();
+        }
+        ThrowableProjectileManager.Instance?.Clear();
         VirtualCameraManager.Instance?.TargetGroup.Clear();
         Ended?.Invoke();
     }
