@@ -61,12 +61,12 @@ public partial class GameSceneFixture : IDisposable
     public void StepUntilInitialized(float maxSeconds = 10f) =>
         Assert.True(Host.StepUntil(() => Events.Count > 0 && Events[^1] == "LevelInitialized", maxSeconds), "the level was not initialised: " + string.Join(", ", Events));
 
-    /// <summary>Plays the prepared level and runs it until the level has completed.</summary>
+    /// <summary>Plays the prepared level, shooting every soldier on the way, until the level has completed.</summary>
     public LevelCompletedEventArgs PlayToCompletion(float maxSeconds = 120f)
     {
         Completed = null;
         Assert.True(Manager.Play());
-        Assert.True(Host.StepUntil(() => Completed is not null, maxSeconds), "the level did not complete: " + string.Join(", ", Events));
+        Assert.True(StepShootingUntil(() => Completed is not null, maxSeconds), "the level did not complete: " + string.Join(", ", Events));
         return Completed!;
     }
 

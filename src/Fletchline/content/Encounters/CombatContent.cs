@@ -61,6 +61,7 @@ public static class CombatContent
         var go = new GameObject(nameof(ThrowableProjectileManager));
         var pool = go.AddComponent<PoolManager>();
         pool.Items.Add(new PooledItemData(ThrowableProjectileManager.BulletId, Bullets, new Prefab(ThrowableProjectileManager.BulletId, BulletObject), expand: true));
+        pool.Items.Add(new PooledItemData(nameof(DefaultArrow), ArrowTemplate.PoolSize, ArrowTemplate.Prefab(), expand: true));
         go.AddComponent<ThrowableProjectileManager>();
         return go;
     }

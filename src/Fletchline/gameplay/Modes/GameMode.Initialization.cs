@@ -31,6 +31,7 @@ public abstract partial class GameMode
             _player.Dead += Player_Dead;
             _player.Finished += Player_Finished;
             _player.HealthChanged += Player_HealthChanged;
+            _player.Holded += Player_Holded;
             UpdateBow();
             AddArrow(InitialArrowCount);
         }

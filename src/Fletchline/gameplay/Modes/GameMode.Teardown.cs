@@ -13,6 +13,7 @@ public abstract partial class GameMode
             _player.Dead -= Player_Dead;
             _player.Finished -= Player_Finished;
             _player.HealthChanged -= Player_HealthChanged;
+            _player.Holded -= Player_Holded;
             if (Exists(_player)) _player.Destruct();
             _player = null;
         }
@@ -23,6 +24,12 @@ public abstract partial class GameMode
             if (Exists(interactions)) interactions.Clear();
         }
         ThrowableProjectileManager.Instance?.Clear();
+        Stop(ref _holded);
+        Stop(ref _interactionEnded);
+        Stop(ref _clearTargetGroup);
+        RemoveTimer();
+        StopShot();
+        _currentInteractionData = default;
         VirtualCameraManager.Instance?.TargetGroup.Clear();
         Ended?.Invoke();
     }

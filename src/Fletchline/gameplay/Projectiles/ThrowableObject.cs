@@ -22,6 +22,7 @@ public abstract class ThrowableObject : PooledItem, IDamaging
     private float _impactForce = 10f;
     private float _speed = 140f;
     private float _drop;
+    private float _assetDrop;
     private float _time;
     private float _dropTime;
     private Vector3 _velocity;
@@ -42,13 +43,16 @@ public abstract class ThrowableObject : PooledItem, IDamaging
     public float DamageAmount { get => _damage; set => _damage = value; }
     public float ImpactForce { get => _impactForce; set => _impactForce = value; }
     public float Speed { get => _speed; set => _speed = value; }
-    public float Drop { get => _drop; set => _drop = value; }
+    /// <summary>Downward acceleration of the flight (it becomes <see cref="LATE_DROP"/> after a real second).</summary>
+    public float DropAcceleration { get => _drop; set => _drop = _assetDrop = value; }
     public float MaxLifeTime { get => _maxLifeTime; set => _maxLifeTime = value; }
 
     /// <summary>Starts the flight; the caller has placed and turned the object. A <paramref name="speed"/> of 0 uses the object's own.</summary>
     public virtual void Move(Vector3 direction, float speed)
     {
         _isMoving = true;
+        // A new flight forgets the last one's hit: a miss must not stick into an earlier target.
+        _hit = default;
         if (speed == 0f) speed = _speed;
         _velocity = direction * speed;
     }
@@ -104,6 +108,7 @@ public abstract class ThrowableObject : PooledItem, IDamaging
         _time = 0f;
         _dropTime = 0f;
         _velocity = Vector3.Zero;
+        _drop = _assetDrop;
         base.Destruct();
     }
 }
