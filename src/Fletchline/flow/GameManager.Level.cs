@@ -11,6 +11,7 @@ public sealed partial class GameManager
         base.OnCreatedGameMode();
         var mode = Mode;
         if (mode is null) return;
+        ListenToEncounters(mode);
 
         var data = PlayerData.Level.Data;
         _datasource = GetComponent<DataSource>() ?? gameObject.AddComponent<DataSource>();

@@ -170,4 +170,40 @@ public sealed class EncounterScenarioTests : IDisposable
         Assert.True(result.IsSucceed, string.Join(", ", game.Events));
         Assert.Equal(3, game.Hearts);
     }
+
+    [Fact]
+    public void SpendingTheLastArrowInAnEncounterIsReportedThroughTheGameManager()
+    {
+        int finished = 0;
+        var forwarded = new List<bool>();
+        _game.Manager.ProjectileFinished += () => finished++;
+        _game.Manager.Interacted += forwarded.Add;
+        RunIntoTheFirstArea();
+        _game.Host.StepSeconds(1.2f);
+        var inventory = Orvo.Fletchline.Gameplay.InventorySystem.Instance!.Get<ProjectileInventory>()!;
+
+        while (inventory.Count > 0)
+        {
+            _game.Host.Tap(Screen.width * 0.5f, Screen.height * 0.08f);
+            _game.Host.StepSeconds(GameMode.RECOIL_DURATION + 0.1f);
+        }
+        Assert.True(_game.Host.StepUntil(() => finished > 0, 3f), "no word of the empty quiver");
+
+        Assert.Equal(1, finished);
+        Assert.Equal(new[] { true }, forwarded);
+    }
+
+    [Fact]
+    public void ALevelPreparedAgainInTheMiddleOfAnEncounterRunsAtFullSpeed()
+    {
+        RunIntoTheFirstArea();
+        _game.Host.StepSeconds(1.2f);
+
+        _game.Manager.Prepare();
+        _game.StepUntilInitialized();
+        _game.Host.StepSeconds(1.5f);
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(InputManager.InputMode.Running, InputManager.Instance!.Mode);
+    }
 }

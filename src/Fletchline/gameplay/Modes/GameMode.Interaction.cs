@@ -151,6 +151,17 @@ public abstract partial class GameMode
 
     private void InteractedOff() => Interacted?.Invoke(false);
 
+    // A level torn down in the middle of an encounter must not leave the next one slowed, muted or aiming.
+    private void LeaveInteraction()
+    {
+        if (_currentInteractionData.interactions is null) return;
+        _currentInteractionData = default;
+        SlowMotionManager?.StopMotion(0f);
+        AudioService.MasterVolume = 1f;
+        if (InteractionCamera is not null) InteractionCamera.Enable = false;
+        if (InputManager.Instance is { } input) input.Mode = InputManager.InputMode.Running;
+    }
+
     private IEnumerator ClearTargetGroup()
     {
         yield return new WaitForSeconds(CLEAR_TARGET_GROUP_DURATION);

@@ -29,7 +29,7 @@ public abstract partial class GameMode
         Stop(ref _clearTargetGroup);
         RemoveTimer();
         StopShot();
-        _currentInteractionData = default;
+        LeaveInteraction();
         VirtualCameraManager.Instance?.TargetGroup.Clear();
         Ended?.Invoke();
     }
