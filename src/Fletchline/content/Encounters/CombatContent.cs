@@ -61,7 +61,8 @@ public static class CombatContent
         var go = new GameObject(nameof(ThrowableProjectileManager));
         var pool = go.AddComponent<PoolManager>();
         pool.Items.Add(new PooledItemData(ThrowableProjectileManager.BulletId, Bullets, new Prefab(ThrowableProjectileManager.BulletId, BulletObject), expand: true));
-        pool.Items.Add(new PooledItemData(nameof(DefaultArrow), ArrowTemplate.PoolSize, ArrowTemplate.Prefab(), expand: true));
+        foreach (var id in ArrowTemplate.Ids)
+            pool.Items.Add(new PooledItemData(id, id == nameof(DefaultArrow) ? ArrowTemplate.PoolSize : ArrowTemplate.SparePoolSize, ArrowTemplate.Prefab(id), expand: true));
         go.AddComponent<ThrowableProjectileManager>();
         return go;
     }
