@@ -20,7 +20,14 @@ public sealed class PlayerBot
     private readonly KnuthRandom _random;
     private readonly HashSet<Enemy> _counted = new();
     private readonly HashSet<HeadBoneDamageable> _heads = new();
+    /// <summary>Real seconds the bot leaves a soldier it has shot at alone: its arrow is still on the way.</summary>
+    public const float FlightAllowance = 2f;
+
+    private static int TargetMask => GameLayers.Mask(GameLayers.Enemy) | GameLayers.Mask(GameLayers.Obstacle);
+
     private World.Interactions? _lastGroup;
+    private Enemy? _lastTarget;
+    private float _sinceShot;
     private float _waited;
     private bool _wasShooting;
 
@@ -58,27 +65,36 @@ public sealed class PlayerBot
         _wasShooting = mode.IsShooting;
         if (mode.IsShooting) return;
         _waited += Time.unscaledDeltaTime;
+        _sinceShot += Time.unscaledDeltaTime;
         if (_waited < _skill.ReactionDelay) return;
         // With an empty quiver a tap fires nothing: a player would stop tapping.
         if (InventorySystem.Instance?.Get<ProjectileInventory>() is not { Count: > 0 }) return;
-        if (VisibleHead(group) is not { } point) return;
+        var skip = _sinceShot < FlightAllowance ? _lastTarget : null;
+        if (VisibleHead(group, skip) is not { } target) return;
         float spread = _skill.AimError * Screen.height;
-        _host.Tap(point.X + Spread(spread), point.Y + Spread(spread));
+        _host.Tap(target.Point.X + Spread(spread), target.Point.Y + Spread(spread));
         Shots++;
         _waited = 0f;
+        _sinceShot = 0f;
+        _lastTarget = target.Enemy;
     }
 
-    // The first soldier still standing whose head the screen shows.
-    private static Vector2? VisibleHead(World.Interactions group)
+    // The first soldier still standing whose head the screen shows (not the one just shot at: a person waits to
+    // see an arrow land before loosing another at the same soldier).
+    private static (Enemy Enemy, Vector2 Point)? VisibleHead(World.Interactions group, Enemy? skip)
     {
         var camera = Camera.main;
         if (camera is null) return null;
         for (int i = 0; i < group.Items.Count; i++)
         {
-            if (group.Items[i] is not Enemy { IsDead: false, Head: { } head }) continue;
+            if (group.Items[i] is not Enemy { IsDead: false, Head: { } head } enemy || ReferenceEquals(enemy, skip)) continue;
             var p = camera.WorldToScreenPoint(head.position);
             if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X >= Screen.width || p.Y >= Screen.height) continue;
-            return new Vector2(p.X, p.Y);
+            // Drawn behind another body (a fallen soldier, one standing in front): not what the screen shows there.
+            var point = new Vector2(p.X, p.Y);
+            if (!Physics.Raycast(camera.ScreenPointToRay(point), out var hit, 1000f, TargetMask)
+                || hit.collider?.GetComponentInParent<Enemy>() != enemy) continue;
+            return (enemy, point);
         }
         return null;
     }
