@@ -33,6 +33,7 @@ public static class Cli
         root.Subcommands.Add(LevelsCommand.Create());
         root.Subcommands.Add(BenchCommand.Create());
         root.Subcommands.Add(FuzzCommand.Create());
+        root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(StoreStressCommand.Create());
         return root;
     }

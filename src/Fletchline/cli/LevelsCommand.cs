@@ -38,11 +38,36 @@ public static class LevelsCommand
         };
         var json = new Option<bool>("--json") { Description = "Print the level exactly as a level file stores it (with --track, then the track as one JSON line)." };
         var track = new Option<bool>("--track") { Description = "Build the level's track as the game does, without a window, and print its control points." };
+        var more = new Argument<int[]>("M")
+        {
+            Description = "Further level numbers, built after N in the same process (with --placements).",
+            Arity = ArgumentArity.ZeroOrMore,
+        };
+        more.Validators.Add(static r =>
+        {
+            foreach (var n in r.GetValueOrDefault<int[]>() ?? [])
+                if (n < 1) r.AddError($"levels show: {n} is not a level number; levels are numbered from 1.");
+        });
+        var placements = new Option<bool>("--placements") { Description = "Build the listed levels one after another as the game does and print what each build placed (the enemy groups and their soldiers)." };
         var show = new Command("show", "Print the level that a level number resolves to.");
         show.Arguments.Add(number);
+        show.Arguments.Add(more);
         show.Options.Add(json);
         show.Options.Add(track);
-        show.SetAction(result => Show(result.GetValue(number), result.GetValue(json), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(track)));
+        show.Options.Add(placements);
+        show.SetAction(result =>
+        {
+            var output = result.InvocationConfiguration.Output;
+            var error = result.InvocationConfiguration.Error;
+            var numbers = new[] { result.GetValue(number) }.Concat(result.GetValue(more) ?? []).ToArray();
+            if (result.GetValue(placements)) return Placements(numbers, result.GetValue(json), output, error);
+            if (numbers.Length > 1)
+            {
+                error.WriteLine("fletchline levels show: several level numbers are shown only with --placements.");
+                return Cli.BadArguments;
+            }
+            return Show(numbers[0], result.GetValue(json), output, error, result.GetValue(track));
+        });
         return show;
     }
 
@@ -54,6 +79,24 @@ public static class LevelsCommand
         using var host = new HeadlessHost();
         return command();
     }
+
+    /// <summary>Builds <paramref name="numbers"/> in order in one scene and prints what each build placed.</summary>
+    internal static int Placements(IReadOnlyList<int> numbers, bool json, TextWriter output, TextWriter error) => InWorld(() =>
+    {
+        LevelManager.EnsureInitialized();
+        using var preview = new PlacementPreview();
+        foreach (int n in numbers)
+        {
+            var text = preview.Capture(LevelManager.GetLevelOrRandom(n), json);
+            if (text is null)
+            {
+                error.WriteLine($"fletchline levels show: the track of level {n} did not finish building.");
+                return Cli.Failure;
+            }
+            output.WriteLine(text);
+        }
+        return Cli.Ok;
+    });
 
     internal static int Validate(string? dir, TextWriter output, TextWriter error) => InWorld(() => ValidateFolder(dir, output, error));
 

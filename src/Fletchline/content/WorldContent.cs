@@ -11,5 +11,7 @@ public static class WorldContent
         ObstacleContent.Register();
         PickupContent.Register();
         CollectEffects.Register();
+        EncounterContent.Register();
+        CombatContent.Register();
     }
 }

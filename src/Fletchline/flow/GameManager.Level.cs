@@ -11,6 +11,7 @@ public sealed partial class GameManager
         base.OnCreatedGameMode();
         var mode = Mode;
         if (mode is null) return;
+        ListenToEncounters(mode);
 
         var data = PlayerData.Level.Data;
         _datasource = GetComponent<DataSource>() ?? gameObject.AddComponent<DataSource>();
@@ -35,6 +36,7 @@ public sealed partial class GameManager
         mode.InitialArrowCount = PlayerData.GameData.GetNumberOfArrow();
         mode.SlowMotionManager = SlowMotionManager;
         mode.InteractionCamera = InteractionCamera;
+        mode.InteractionManager = InteractionManager;
         mode.Track = track;
         mode.ObstacleManager = ObstacleManager;
         mode.Pickups = Pickups;

@@ -46,6 +46,9 @@ public sealed partial class GameManager : Manager, IHUDGame, IInventoryNotify<Co
 
     public InteractionCamera? InteractionCamera { get; set; }
 
+    /// <summary>Builds and keeps the enemy groups of each level.</summary>
+    public InteractionManager? InteractionManager { get; set; }
+
     /// <summary>Where customization previews stand; moved to the player's start with every level.</summary>
     public Transform? CustomizationContainer { get; set; }
 

@@ -3,6 +3,7 @@ using Orvo.Fletchline.Content;
 using Orvo.Fletchline.Framework;
 using Orvo.Fletchline.Gameplay;
 using Orvo.Fletchline.UI;
+using Orvo.Fletchline.World;
 
 namespace Orvo.Fletchline.Flow;
 
@@ -31,6 +32,8 @@ public static class GameSceneSetup
         var interactionCamera = InteractionCamera.Create(scene.Camera.transform);
         BuildParticles();
         BuildInventories();
+        var interactions = Resources.LoadPrefab(InteractionManager.ResourceName)!.Instantiate().GetComponent<InteractionManager>()!;
+        Resources.LoadPrefab(nameof(ThrowableProjectileManager))!.Instantiate();
         var slowMotion = new GameObject(nameof(SlowMotionManager)).AddComponent<SlowMotionManager>();
         _ = InputManager.Instance;
 
@@ -43,7 +46,7 @@ public static class GameSceneSetup
         // The game's name over the first moments, until the menu has its own title.
         new GameObject(nameof(TitleCard)).AddComponent<TitleCard>();
 
-        BuildGameManager(scene, slowMotion, interactionCamera, factory, options, attach);
+        BuildGameManager(scene, slowMotion, interactionCamera, factory, options, attach, interactions);
     }
 
     /// <summary>What aimed shots may hit: the enemies' hit zones and the obstacles (in the tutorial too, where a tap on an obstacle still shoots).</summary>
@@ -51,7 +54,7 @@ public static class GameSceneSetup
 
     // On the data source's object, made inactive while it is put together: its creation prepares the first
     // level, so its references and the behaviours that listen to it must be in place before.
-    private static GameManager BuildGameManager(GameScene scene, SlowMotionManager slowMotion, InteractionCamera interactionCamera, PlayerFactory factory, StartOptions options, Action<GameManager>? attach)
+    private static GameManager BuildGameManager(GameScene scene, SlowMotionManager slowMotion, InteractionCamera interactionCamera, PlayerFactory factory, StartOptions options, Action<GameManager>? attach, InteractionManager interactions)
     {
         var go = scene.DataSource.gameObject;
         go.Name = nameof(GameManager);
@@ -62,6 +65,7 @@ public static class GameSceneSetup
         manager.Pickups = scene.Pickups;
         manager.SlowMotionManager = slowMotion;
         manager.InteractionCamera = interactionCamera;
+        manager.InteractionManager = interactions;
         manager.TargetMask = TargetMask;
         manager.TutorialTargetMask = TargetMask;
         manager.Controller = factory.Controller.transform;
@@ -97,6 +101,7 @@ public static class GameSceneSetup
         var pool = go.AddComponent<PoolManager>();
         pool.Items.Add(BrokenHeartTemplate.PoolEntry(brokenHeart));
         pool.Items.AddRange(CollectEffects.PoolEntries());
+        pool.Items.AddRange(CombatContent.ParticleEntries());
         go.AddComponent<ParticleManager>();
         go.SetActive(true);
     }

@@ -36,6 +36,21 @@ public class ClassesNamedByDataTests
     }
 
     [Fact]
+    public void EveryEnemyGroupKindFindsItsGroupClassAndEveryEnemyKindItsEnemyClass()
+    {
+        Assert.All(Enum.GetValues<InteractionsType>(), kind =>
+        {
+            var type = AttributeCache.GetInteractionsData(kind).type;
+            Assert.True(type is not null && typeof(Interactions).IsAssignableFrom(type), $"{kind}: no group class {AttributeCache.GetInteractionsData(kind).name}");
+        });
+        Assert.All(Enum.GetValues<InteractionItemType>(), kind =>
+        {
+            var type = TypeLookup.Find(typeof(Enemy), kind.ToString());
+            Assert.True(type is not null && typeof(Enemy).IsAssignableFrom(type), $"{kind}: no enemy class of that name");
+        });
+    }
+
+    [Fact]
     public void TheDefaultModeFindsItsClass()
     {
         Assert.Equal(typeof(DefaultGameMode), GameModeFactory.GetModeClass(GameModeType.Default));

@@ -17,7 +17,7 @@ public sealed class AutostartTests
 
         Assert.True(game.Host.StepUntil(() => game.Events.Contains("LevelStarted"), 5f));
         Assert.True(game.Mode.IsStarted);
-        Assert.True(game.Host.StepUntil(() => game.Completed is not null, 120f));
+        Assert.True(game.StepShootingUntil(() => game.Completed is not null, 120f));
         float ended = Time.unscaledTime;
         game.ClearEvents();
 
@@ -36,7 +36,7 @@ public sealed class AutostartTests
         using var game = new GameSceneFixture(new StartOptions { Autostart = true });
         Assert.True(game.Host.StepUntil(() => game.Mode.IsStarted, 5f));
         game.Player.TakeDamage(new Lethal());
-        Assert.True(game.Host.StepUntil(() => game.Completed is not null, 10f));
+        Assert.True(game.StepShootingUntil(() => game.Completed is not null, 10f));
         game.ClearEvents();
 
         Assert.True(game.Host.StepUntil(() => game.Events.Contains("LevelStarted"), 10f));
@@ -63,13 +63,14 @@ public sealed class HeadlessCommandTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessAutostartRunWinsTheLevelAskedForAndMovesTheRecordOn()
+    public void AHeadlessAutostartRunWithNobodyShootingLosesTheLevelAskedForAndStaysOnIt()
     {
+        // Nobody taps the soldiers: their time runs out and they shoot the runner down, again and again.
         var run = Run("--headless", "--autostart", "--level", "2", "--quit-after", "6000", "--data-dir", _folder);
 
         Assert.True(run.Code == Cli.Ok, run.Error);
         var stored = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(_folder, PlayerPrefs.FolderName, JsonPrefs.KeyOf(typeof(LevelPrefsData)) + ".json")));
-        Assert.True((int)stored["CurrentID"]! >= 3, stored.ToString());
+        Assert.True((int)stored["CurrentID"]! == 2, stored.ToString());
     }
 
     [Fact]

@@ -37,6 +37,29 @@ public partial class GameSceneFixture
         return true;
     }
 
+    /// <summary>
+    /// Inside an encounter, taps the head of the next soldier still standing (once the last shot has recoiled);
+    /// false when there is nothing to shoot at.
+    /// </summary>
+    public bool TapNextEnemy()
+    {
+        var group = Manager.Mode?.CurrentInteraction.interactions;
+        if (group is null || Mode.IsShooting || !(InputManager.Instance?.Enabled ?? false)) return false;
+        foreach (var item in group.Items)
+            if (item is Enemy { IsDead: false, Head: { } head } && TapOn(head.gameObject)) return true;
+        return false;
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds, shooting every soldier of each encounter on the way.</summary>
+    public bool StepShootingUntil(Func<bool> condition, float maxSeconds)
+    {
+        return Host.StepUntil(() =>
+        {
+            TapNextEnemy();
+            return condition();
+        }, maxSeconds);
+    }
+
     /// <summary>The runner's sideways place on the road, in road units (0 is the middle lane).</summary>
     public float SideOffset => Player.Locomotion.SideOffset;
 

@@ -17,11 +17,13 @@ public partial class GameSceneFixture : IDisposable
     /// <param name="options">How the game is started (its save folder is always the fixture's own).</param>
     /// <param name="dataDir">A save folder to use instead of a fresh one.</param>
     /// <param name="catalogueFolder">Where the level catalogue is read from, when not the shipped one.</param>
-    public GameSceneFixture(StartOptions? options = null, string? dataDir = null, string? catalogueFolder = null)
+    /// <param name="width">Width of the headless screen in pixels.</param>
+    /// <param name="height">Height of the headless screen in pixels.</param>
+    public GameSceneFixture(StartOptions? options = null, string? dataDir = null, string? catalogueFolder = null, int width = 540, int height = 960)
     {
         _ownsFolder = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Persistence.TestSaveFolder.Root, "flow-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(1f / 60f, 540, 960);
+        Host = new HeadlessHost(1f / 60f, width, height);
         // Console lines stay in the history, where tests read them.
         Debug.Sink = null;
         if (catalogueFolder is not null) LevelManager.CatalogueFolder = catalogueFolder;
@@ -61,12 +63,12 @@ public partial class GameSceneFixture : IDisposable
     public void StepUntilInitialized(float maxSeconds = 10f) =>
         Assert.True(Host.StepUntil(() => Events.Count > 0 && Events[^1] == "LevelInitialized", maxSeconds), "the level was not initialised: " + string.Join(", ", Events));
 
-    /// <summary>Plays the prepared level and runs it until the level has completed.</summary>
+    /// <summary>Plays the prepared level, shooting every soldier on the way, until the level has completed.</summary>
     public LevelCompletedEventArgs PlayToCompletion(float maxSeconds = 120f)
     {
         Completed = null;
         Assert.True(Manager.Play());
-        Assert.True(Host.StepUntil(() => Completed is not null, maxSeconds), "the level did not complete: " + string.Join(", ", Events));
+        Assert.True(StepShootingUntil(() => Completed is not null, maxSeconds), "the level did not complete: " + string.Join(", ", Events));
         return Completed!;
     }
 

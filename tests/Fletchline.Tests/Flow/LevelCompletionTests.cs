@@ -29,7 +29,7 @@ public sealed class LevelCompletionTests
         game.Host.StepSeconds(1f);
         InventorySystem.Instance!.Get<CoinInventory>()!.Enqueue([new CoinData(5), new CoinData(2)]);
         Assert.Equal(balance + 7, PlayerData.Collected.Coin);
-        Assert.True(game.Host.StepUntil(() => game.Completed is not null, 120f), string.Join(", ", game.Events));
+        Assert.True(game.StepShootingUntil(() => game.Completed is not null, 120f), string.Join(", ", game.Events));
         var completed = game.Completed!;
 
         Assert.Equal(new[] { "LevelStarted", "LevelCompleting(True)", "LevelCompleted(True)" }, game.Events);
@@ -52,7 +52,7 @@ public sealed class LevelCompletionTests
         using var game = new GameSceneFixture();
         game.StepUntilInitialized();
         game.Manager.Play();
-        Assert.True(game.Host.StepUntil(() => game.Events.Contains("LevelCompleting(True)"), 120f));
+        Assert.True(game.StepShootingUntil(() => game.Events.Contains("LevelCompleting(True)"), 120f));
 
         var locomotion = game.Player.Locomotion;
         Assert.Equal(PlayerLocomotion.MovementState.Waiting, locomotion.State);
@@ -99,7 +99,7 @@ public sealed class LevelCompletionTests
         InventorySystem.Instance!.Get<CoinInventory>()!.Enqueue(new CoinData(3));
 
         game.Player.TakeDamage(new Lethal());
-        Assert.True(game.Host.StepUntil(() => game.Completed is not null, 10f), string.Join(", ", game.Events));
+        Assert.True(game.StepShootingUntil(() => game.Completed is not null, 10f), string.Join(", ", game.Events));
 
         Assert.Equal(new[] { "LevelStarted", "LevelCompleting(False)", "LevelCompleted(False)" }, game.Events);
         var completed = game.Completed!;
@@ -118,7 +118,7 @@ public sealed class LevelCompletionTests
         using var game = new GameSceneFixture();
         game.StepUntilInitialized();
         game.Manager.Play();
-        Assert.True(game.Host.StepUntil(() => game.Events.Contains("LevelCompleting(True)"), 120f));
+        Assert.True(game.StepShootingUntil(() => game.Events.Contains("LevelCompleting(True)"), 120f));
 
         // The finish block stays armed; a second victory (or a death after it) must not end the level again.
         game.Player.Victory();

@@ -29,11 +29,11 @@ public sealed class LifecycleTests
                 Assert.True(game.Manager.Pause());
                 break;
             case Ending.Won:
-                Assert.True(game.Host.StepUntil(() => game.Completed is not null, 120f));
+                Assert.True(game.StepShootingUntil(() => game.Completed is not null, 120f));
                 break;
             case Ending.Lost:
                 game.Player.TakeDamage(new Lethal());
-                Assert.True(game.Host.StepUntil(() => game.Completed is not null, 10f));
+                Assert.True(game.StepShootingUntil(() => game.Completed is not null, 10f));
                 break;
         }
         game.ClearEvents();
@@ -91,7 +91,7 @@ public sealed class LifecycleTests
         game.StepUntilInitialized();
         game.Manager.Play();
         if (!won) game.Player.TakeDamage(new Lethal());
-        Assert.True(game.Host.StepUntil(() => game.Completed is not null, 120f));
+        Assert.True(game.StepShootingUntil(() => game.Completed is not null, 120f));
         var mode = game.Mode;
         game.ClearEvents();
 
@@ -117,7 +117,7 @@ public sealed class LifecycleTests
         using var game = new GameSceneFixture();
         game.StepUntilInitialized();
         game.Manager.Play();
-        Assert.True(game.Host.StepUntil(() => game.Completed is not null, 120f));
+        Assert.True(game.StepShootingUntil(() => game.Completed is not null, 120f));
         game.Manager.NextLevelLoad();
         game.ClearEvents();
 

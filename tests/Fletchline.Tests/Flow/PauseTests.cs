@@ -76,7 +76,7 @@ public sealed class PauseTests
         Assert.True(game.Manager.Pause());
         game.Host.StepSeconds(5f);
         game.Manager.Resume();
-        Assert.True(game.Host.StepUntil(() => game.Completed is not null, 120f));
+        Assert.True(game.StepShootingUntil(() => game.Completed is not null, 120f));
 
         // The scaled clock stood still while paused, so the elapsed time is the played time alone.
         float played = Time.time - started;
@@ -97,11 +97,11 @@ public sealed class PauseTests
         switch (moment)
         {
             case Moment.Completing:
-                Assert.True(game.Host.StepUntil(() => game.Events.Contains("LevelCompleting(True)"), 120f));
+                Assert.True(game.StepShootingUntil(() => game.Events.Contains("LevelCompleting(True)"), 120f));
                 Assert.Equal(LevelStatus.None, PlayerData.Level.Status);
                 break;
             case Moment.Completed:
-                Assert.True(game.Host.StepUntil(() => game.Completed is not null, 120f));
+                Assert.True(game.StepShootingUntil(() => game.Completed is not null, 120f));
                 break;
             case Moment.NotInteractable:
                 game.Mode.Interactable = false;

@@ -5,7 +5,9 @@ namespace Fletchline.Tests.Flow;
 /// <summary>Once the busiest levels have been played, preparing another one makes no new scene objects.</summary>
 public sealed class WarmPoolTests
 {
-    // Whatever lives under the track's own particle holder is rebuilt per track by design and not counted.
+    // Whatever lives under the track's own particle holder is rebuilt per track by design, and a level's enemy
+    // groups, their areas and aim targets are made for it under the interaction manager (the soldiers in them
+    // come from the pool); neither is counted.
     private static int SceneObjects()
     {
         int count = 0;
@@ -14,7 +16,7 @@ public sealed class WarmPoolTests
             if (go.IsDestroyed) continue;
             bool particle = false;
             for (var t = go.transform; t is not null; t = t.parent)
-                if (t.gameObject.Name == TrackParticleSystem.HolderName) { particle = true; break; }
+                if (t.gameObject.Name is TrackParticleSystem.HolderName or Orvo.Fletchline.World.InteractionManager.ResourceName) { particle = true; break; }
             if (!particle) count++;
         }
         return count;

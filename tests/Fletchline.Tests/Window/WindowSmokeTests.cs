@@ -66,6 +66,24 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(jacket > 300, $"only {jacket} jacket-blue pixels where the runner should be");
     }
 
+    [WindowFact]
+    public void AtTheFirstGroupTheAimViewShowsTheSoldiers()
+    {
+        var shot = Path.Combine(_folder, "aim.png");
+        var saves = Path.Combine(_folder, "saves");
+
+        // Nine seconds in: the runner has entered the first area of level 2 and the camera aims at its soldier.
+        var run = GameProcess.Run($"--autostart --level 2 --data-dir \"{saves}\" --quit-after 540 --screenshot \"{shot}\"",
+            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var picture = Picture.Load(shot);
+        // The soldiers' red vests, in the middle band of the picture where the aim camera frames the group.
+        var vest = new Color32(0xC8, 0x30, 0x2C, 255);
+        int red = picture.Count(c => Picture.Near(c, vest, 60) && c.r > c.g + 80, 0, picture.Height / 5, picture.Width, picture.Height * 4 / 5);
+        Assert.True(red > 150, $"only {red} vest-red pixels in the aim view");
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoAndFails()
     {

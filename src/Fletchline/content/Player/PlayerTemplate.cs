@@ -62,7 +62,10 @@ public static class PlayerTemplate
         trigger.height = TriggerHeight;
         trigger.center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
 
-        QuiverModel.MountOnBack(QuiverModel.Build(), skeleton);
+        var quiverObject = QuiverModel.Build();
+        QuiverModel.MountOnBack(quiverObject, skeleton);
+        var quiver = quiverObject.AddComponent<ArrowQuiver>();
+        quiver.Container = quiverObject.transform.Find(QuiverModel.ContainerName);
         var leftHand = skeleton.GetBone(HumanBodyBones.LeftHand)!;
         var rightHand = skeleton.GetBone(HumanBodyBones.RightHand)!;
 
@@ -83,6 +86,7 @@ public static class PlayerTemplate
         player.FollowTarget = Child(root.transform, "FollowTarget", Vector3.Zero);
         player.TrailDust = TrailDust(root.transform);
         player.Customization = customization;
+        player.Quiver = quiver;
         player.Animator = animator;
         player.SetAimRig(aimRig);
         return root;

@@ -34,6 +34,9 @@ public abstract partial class GameMode
     {
         if (_isGameCompleted) return;
         if (InteractionCamera is not null) InteractionCamera.Enable = false;
+        Stop(ref _interactionEnded);
+        RemoveTimer();
+        InteractionManager?.Current.interactions?.Stop();
         StartCoroutine(GameFailed(COMPLETING_DELAY));
         _playerDead = StartCoroutine(PlayerDead());
     }

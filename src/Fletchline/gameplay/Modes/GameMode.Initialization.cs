@@ -31,6 +31,7 @@ public abstract partial class GameMode
             _player.Dead += Player_Dead;
             _player.Finished += Player_Finished;
             _player.HealthChanged += Player_HealthChanged;
+            _player.Holded += Player_Holded;
             UpdateBow();
             AddArrow(InitialArrowCount);
         }
@@ -46,12 +47,18 @@ public abstract partial class GameMode
     }
 
     /// <summary>
-    /// Places what stands along the track. The obstacles, pickups and enemy groups are placed by their own
-    /// managers, which the game manager hands to the mode with the track; a level without them runs on the
-    /// bare track.
+    /// Places what stands along the track through the managers the game manager hands to the mode with the
+    /// track: the enemy groups (facing the runner until their encounter begins). Obstacles and pickups are not
+    /// placed yet.
     /// </summary>
     protected virtual void CreateProps()
     {
+        var interactions = InteractionManager;
+        if (!Exists(interactions) || _dataSource is null || Track is null) return;
+        SubscribeInteractions(interactions!);
+        interactions!.Initialize(_dataSource.InteractionsTypes, Track, PlayerData.Level.Data?.Seed ?? 0);
+        if (!Exists(_player)) return;
+        foreach (var data in interactions.Interactions) data.interactions?.LookAt(_player!.transform);
     }
 
     /// <summary>Gives the player <paramref name="count"/> more projectiles, as one change of the projectile inventory.</summary>

@@ -24,6 +24,7 @@ public abstract partial class GameMode
         // The delta is 0 unless a running-mode drag (or a steering key) is under way.
         var input = InputManager.Instance;
         if (input is not null) _player!.Locomotion.Slide(input.DeltaPosition);
+        UpdateShot();
     }
 
     /// <summary>Freezes (true) or frees the player and the input while the game is paused.</summary>
@@ -36,13 +37,5 @@ public abstract partial class GameMode
         }
         var input = InputManager.Instance;
         if (input is not null) input.Enabled = !value;
-    }
-
-    /// <summary>
-    /// Freezes or frees the running encounter, together with the game manager freezing the clock. The enemy
-    /// groups are the only encounters that keep time of their own; a level without them has nothing to hold.
-    /// </summary>
-    public virtual void InteractionPause(bool paused)
-    {
     }
 }

@@ -13,11 +13,24 @@ public abstract partial class GameMode
             _player.Dead -= Player_Dead;
             _player.Finished -= Player_Finished;
             _player.HealthChanged -= Player_HealthChanged;
+            _player.Holded -= Player_Holded;
             if (Exists(_player)) _player.Destruct();
             _player = null;
         }
         StopPlayerDead();
         ClearRoad();
+        if (InteractionManager is { } interactions)
+        {
+            UnsubscribeInteractions(interactions);
+            if (Exists(interactions)) interactions.Clear();
+        }
+        ThrowableProjectileManager.Instance?.Clear();
+        Stop(ref _holded);
+        Stop(ref _interactionEnded);
+        Stop(ref _clearTargetGroup);
+        RemoveTimer();
+        StopShot();
+        LeaveInteraction();
         VirtualCameraManager.Instance?.TargetGroup.Clear();
         Ended?.Invoke();
     }

@@ -55,6 +55,9 @@ public abstract partial class GameMode : BaseBehaviour, IGameMode
 
     public InteractionCamera? InteractionCamera { get; set; }
 
+    /// <summary>Builds the level's enemy groups and says which one is current.</summary>
+    public InteractionManager? InteractionManager { get; set; }
+
     public Track? Track { get; set; }
 
     /// <summary>The layers aimed shots may hit.</summary>

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Orvo.Engine;
+using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
+
+namespace Orvo.Fletchline.Bot;
+
+/// <summary>
+/// Plays like a person through the headless host: it looks at what the camera shows (the soldiers' heads
+/// projected on the screen, only those in front of the camera and inside the picture) and clicks at them with
+/// the pointer, after its reaction delay and with its aim error. Its draws come from a generator of its own,
+/// so a level and a bot seed give the same game. Call <see cref="Step"/> once before every frame.
+/// </summary>
+public sealed class PlayerBot
+{
+    private readonly HeadlessHost _host;
+    private readonly GameManager _manager;
+    private readonly BotSkill _skill;
+    private readonly KnuthRandom _random;
+    private readonly HashSet<Enemy> _counted = new();
+    private readonly HashSet<HeadBoneDamageable> _heads = new();
+    /// <summary>Real seconds the bot leaves a soldier it has shot at alone: its arrow is still on the way.</summary>
+    public const float FlightAllowance = 2f;
+
+    private static int TargetMask => GameLayers.Mask(GameLayers.Enemy) | GameLayers.Mask(GameLayers.Obstacle);
+
+    private World.Interactions? _lastGroup;
+    private Enemy? _lastTarget;
+    private float _sinceShot;
+    private float _waited;
+    private bool _wasShooting;
+
+    public PlayerBot(HeadlessHost host, GameManager manager, BotSkill skill, int seed)
+    {
+        _host = host;
+        _manager = manager;
+        _skill = skill;
+        _random = new KnuthRandom(seed);
+    }
+
+    public int Shots { get; private set; }
+
+    /// <summary>Soldiers brought down.</summary>
+    public int Hits { get; private set; }
+
+    public int Headshots { get; private set; }
+
+    public void Step()
+    {
+        var mode = _manager.Mode;
+        var group = mode?.CurrentInteraction.interactions;
+        // The group whose last soldier fell this frame is already behind the mode: its fall still counts.
+        if (_lastGroup is not null && !ReferenceEquals(_lastGroup, group)) Count(_lastGroup);
+        _lastGroup = group;
+        if (mode is null || group is null)
+        {
+            _waited = 0f;
+            return;
+        }
+        Count(group);
+        if (!_skill.Shoots || !(InputManager.Instance?.Enabled ?? false)) return;
+        // The reaction starts over once the last shot's recoil is over.
+        if (_wasShooting && !mode.IsShooting) _waited = 0f;
+        _wasShooting = mode.IsShooting;
+        if (mode.IsShooting) return;
+        _waited += Time.unscaledDeltaTime;
+        _sinceShot += Time.unscaledDeltaTime;
+        if (_waited < _skill.ReactionDelay) return;
+        // With an empty quiver a tap fires nothing: a player would stop tapping.
+        if (InventorySystem.Instance?.Get<ProjectileInventory>() is not { Count: > 0 }) return;
+        var skip = _sinceShot < FlightAllowance ? _lastTarget : null;
+        if (VisibleHead(group, skip) is not { } target) return;
+        float spread = _skill.AimError * Screen.height;
+        _host.Tap(target.Point.X + Spread(spread), target.Point.Y + Spread(spread));
+        Shots++;
+        _waited = 0f;
+        _sinceShot = 0f;
+        _lastTarget = target.Enemy;
+    }
+
+    // The first soldier still standing whose head the screen shows (not the one just shot at: a person waits to
+    // see an arrow land before loosing another at the same soldier).
+    private static (Enemy Enemy, Vector2 Point)? VisibleHead(World.Interactions group, Enemy? skip)
+    {
+        var camera = Camera.main;
+        if (camera is null) return null;
+        for (int i = 0; i < group.Items.Count; i++)
+        {
+            if (group.Items[i] is not Enemy { IsDead: false, Head: { } head } enemy || ReferenceEquals(enemy, skip)) continue;
+            var p = camera.WorldToScreenPoint(head.position);
+            if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X >= Screen.width || p.Y >= Screen.height) continue;
+            // Drawn behind another body (a fallen soldier, one standing in front): not what the screen shows there.
+            var point = new Vector2(p.X, p.Y);
+            if (!Physics.Raycast(camera.ScreenPointToRay(point), out var hit, 1000f, TargetMask)
+                || hit.collider?.GetComponentInParent<Enemy>() != enemy) continue;
+            return (enemy, point);
+        }
+        return null;
+    }
+
+    private float Spread(float pixels) => pixels <= 0f ? 0f : (float)(_random.NextDouble() * 2.0 - 1.0) * pixels;
+
+    private void Count(World.Interactions group)
+    {
+        Watch(group.Items);
+        Watch(group.RemovedItems);
+    }
+
+    private void Watch(IReadOnlyList<World.IInteracitonItem> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i] is not Enemy enemy) continue;
+            if (enemy.HealthManager is { } health)
+                for (int z = 0; z < health.Items.Count; z++)
+                    if (health.Items[z] is HeadBoneDamageable head && _heads.Add(head)) head.HealthChanged += Head_HealthChanged;
+            if (enemy.IsDead && _counted.Add(enemy)) Hits++;
+        }
+    }
+
+    private void Head_HealthChanged(IDamageable sender, IDamaging damaging) => Headshots++;
+
+    /// <summary>Stops listening to the soldiers' heads.</summary>
+    public void Detach()
+    {
+        foreach (var head in _heads)
+            if (Orvo.Engine.Object.Exists(head)) head.HealthChanged -= Head_HealthChanged;
+        _heads.Clear();
+    }
+}

@@ -1,0 +1,94 @@
+using System.CommandLine;
+using Orvo.Fletchline.Bot;
+
+namespace Orvo.Fletchline.CommandLine;
+
+/// <summary>
+/// `fletchline simulate --levels A-B [--bot-seed S] [--skill good|careless] [--json] [--data-dir DIR]`: plays
+/// the levels headless with the bot, each from the same save folder (a throwaway one unless given), and prints
+/// one row per level and a summary. Exit 0 when every level was won, 1 otherwise, 2 on bad arguments.
+/// </summary>
+public static class SimulateCommand
+{
+    public const string Header = "level  end    seconds  hearts  coins  shots  hits  headshots";
+
+    public static Command Create()
+    {
+        var levels = new Option<string>("--levels") { Description = "The levels to play, as A-B (or one number).", HelpName = "A-B", Required = true };
+        var seed = new Option<int>("--bot-seed") { Description = "Seed of the bot's aim (default 1).", HelpName = "S", DefaultValueFactory = static _ => 1 };
+        var skill = new Option<string>("--skill") { Description = "good or careless (default good).", HelpName = "SKILL", DefaultValueFactory = static _ => "good" };
+        var json = new Option<bool>("--json") { Description = "Print JSON lines instead of a table." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Save folder to play from (default: a throwaway one).", HelpName = "DIR" };
+        levels.Validators.Add(static r =>
+        {
+            if (!TryParseRange(r.GetValueOrDefault<string>(), out _, out _, out var problem)) r.AddError($"--levels: {problem}");
+        });
+        skill.Validators.Add(static r =>
+        {
+            if (BotSkill.Named(r.GetValueOrDefault<string>()) is null) r.AddError($"--skill: \"{r.GetValueOrDefault<string>()}\" is not a skill; use good or careless.");
+        });
+        var command = new Command("simulate", "Play levels headless with the bot and print how each went. Exit 1 unless every level was won.");
+        command.Options.Add(levels);
+        command.Options.Add(seed);
+        command.Options.Add(skill);
+        command.Options.Add(json);
+        command.Options.Add(dataDir);
+        command.SetAction(result =>
+        {
+            TryParseRange(result.GetValue(levels), out int from, out int to, out _);
+            return Run(from, to, BotSkill.Named(result.GetValue(skill))!, result.GetValue(seed), result.GetValue(json), result.GetValue(dataDir),
+                result.InvocationConfiguration.Output, result.InvocationConfiguration.Error);
+        });
+        return command;
+    }
+
+    internal static int Run(int from, int to, BotSkill skill, int seed, bool json, string? dataDir, TextWriter output, TextWriter error)
+    {
+        string folder = dataDir ?? Directory.CreateTempSubdirectory("fletchline-simulate-").FullName;
+        bool progress = !Console.IsErrorRedirected && ReferenceEquals(error, Console.Error);
+        var rows = new List<SimulatedLevel>();
+        try
+        {
+            if (!json) output.WriteLine(Header);
+            for (int level = from; level <= to; level++)
+            {
+                if (progress) error.Write($"\r[{new string('#', (level - from) * 30 / (to - from + 1)),-30}] level {level} ({level - from + 1}/{to - from + 1})");
+                var row = SimulatedLevel.Play(level, skill, seed, folder);
+                rows.Add(row);
+                output.WriteLine(json ? row.ToJson() : row.ToRow());
+            }
+            if (progress) error.WriteLine();
+        }
+        finally
+        {
+            if (dataDir is null)
+            {
+                try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
+        }
+        int won = rows.Count(r => r.Won);
+        output.WriteLine(json
+            ? $"{{\"summary\":true,\"levels\":{rows.Count},\"won\":{won},\"lost\":{rows.Count - won},\"shots\":{rows.Sum(r => r.Shots)},\"hits\":{rows.Sum(r => r.Hits)},\"headshots\":{rows.Sum(r => r.Headshots)}}}"
+            : $"{won} of {rows.Count} levels won, {rows.Count - won} lost; {rows.Sum(r => r.Shots)} shots, {rows.Sum(r => r.Hits)} hits, {rows.Sum(r => r.Headshots)} headshots");
+        return won == rows.Count ? Cli.Ok : Cli.Failure;
+    }
+
+    /// <summary>"A-B" or "N", with 1 ≤ A ≤ B.</summary>
+    internal static bool TryParseRange(string? text, out int from, out int to, out string problem)
+    {
+        from = to = 0;
+        problem = string.Empty;
+        var parts = (text ?? string.Empty).Split('-');
+        if (parts.Length is < 1 or > 2 || !int.TryParse(parts[0], out from) || !int.TryParse(parts[^1], out to))
+        {
+            problem = $"\"{text}\" is not a range of levels such as 1-50.";
+            return false;
+        }
+        if (from < 1 || to < from)
+        {
+            problem = $"\"{text}\": levels are numbered from 1 and the range must not run backwards.";
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,51 @@
+using Orvo.Engine;
+using Orvo.Fletchline.Bot;
+using Orvo.Fletchline.Flow;
+using Object = Orvo.Engine.Object;
+
+namespace Orvo.Fletchline.CommandLine;
+
+/// <summary>What the bot did on one level: the outcome, the game time it took and what it shot.</summary>
+public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hearts, int Coins, int Shots, int Hits, int Headshots)
+{
+    /// <summary>Game seconds after which a level still running counts as lost (the runner stands at a group for ever).</summary>
+    public const float TimeLimit = 600f;
+
+    /// <summary>Plays <paramref name="level"/> from the save folder <paramref name="dataDir"/> on a headless host of its own.</summary>
+    public static SimulatedLevel Play(int level, BotSkill skill, int botSeed, string dataDir)
+    {
+        using var host = new HeadlessHost(1f / 60f, 540, 960);
+        using (host.Enter())
+        {
+            Debug.Sink = null;
+            GameSetup.Start(host, new StartOptions { DataDir = dataDir, Level = level });
+        }
+        host.Step();
+        using var _ = host.Enter();
+        var manager = Object.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The game scene has no game manager.");
+        LevelCompletedEventArgs? completed = null;
+        bool initialized = false;
+        manager.LevelInitialized += () => initialized = true;
+        manager.LevelCompleted += e => completed = e;
+        for (int i = 0; i < 600 && !initialized; i++) host.Step();
+        if (!initialized || !manager.Play()) throw new InvalidOperationException($"Level {level} could not be started.");
+        float start = Time.time;
+        var bot = new PlayerBot(host, manager, skill, botSeed + level);
+        while (completed is null && Time.time - start < TimeLimit)
+        {
+            bot.Step();
+            host.Step();
+        }
+        bot.Detach();
+        bool won = completed?.IsSucceed ?? false;
+        int hearts = InventorySystemHearts();
+        return new SimulatedLevel(level, won, Time.time - start, hearts, completed?.Data.coin ?? 0, bot.Shots, bot.Hits, bot.Headshots);
+    }
+
+    private static int InventorySystemHearts() => Gameplay.InventorySystem.Instance?.Get<Gameplay.HealthInventory>()?.Count ?? 0;
+
+    public string ToRow() => $"{Level,5}  {(Won ? "won " : "lost")}  {Seconds,7:0.0}  {Hearts,6}  {Coins,5}  {Shots,5}  {Hits,4}  {Headshots,9}";
+
+    public string ToJson() =>
+        $"{{\"level\":{Level},\"won\":{(Won ? "true" : "false")},\"seconds\":{Seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)},\"hearts\":{Hearts},\"coins\":{Coins},\"shots\":{Shots},\"hits\":{Hits},\"headshots\":{Headshots}}}";
+}

@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline.Gameplay;
+
+/// <summary>The "ToiletPumpProjectile" projectile: sticks where it hits.</summary>
+public sealed class ToiletPumpProjectile : StickProjectile
+{
+}
