@@ -48,7 +48,8 @@ public static class Device
     {
         get
         {
-            var lang = Environment.GetEnvironmentVariable("LC_ALL") ?? Environment.GetEnvironmentVariable("LC_MESSAGES") ?? Environment.GetEnvironmentVariable("LANG") ?? "en";
+            // An empty variable is as good as unset: the next one decides.
+            var lang = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable).FirstOrDefault(v => !string.IsNullOrEmpty(v)) ?? "en";
             var code = lang.Split('.', '_', '-')[0].ToLowerInvariant();
             return code switch
             {
