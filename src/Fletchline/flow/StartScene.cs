@@ -5,7 +5,7 @@ using Orvo.Fletchline.Services;
 namespace Orvo.Fletchline.Flow;
 
 /// <summary>
-/// The first scene: the sound, made here once for the whole run so that every later scene finds it, and one
+/// The first scene: the sound and the alert toast, made here once for the whole run so that every later scene finds it, and one
 /// <see cref="MainManager"/>, which hands over to the game scene.
 /// </summary>
 public static class StartScene
@@ -16,6 +16,7 @@ public static class StartScene
     public static void Build()
     {
         BuildAudio();
+        AlertLayout.Build();
         new GameObject(nameof(MainManager)).AddComponent<MainManager>();
     }
 
