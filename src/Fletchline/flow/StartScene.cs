@@ -5,7 +5,7 @@ using Orvo.Fletchline.Services;
 namespace Orvo.Fletchline.Flow;
 
 /// <summary>
-/// The first scene: the sound, the alert toast and the vibration service, made here once for the whole run so that every later scene finds it, and one
+/// The first scene: the sound, the alert toast, the rating prompt and the vibration service, made here once for the whole run so that every later scene finds it, and one
 /// <see cref="MainManager"/>, which hands over to the game scene.
 /// </summary>
 public static class StartScene
@@ -17,6 +17,7 @@ public static class StartScene
     {
         BuildAudio();
         AlertLayout.Build();
+        RateUsLayout.Build();
         new GameObject(nameof(VibrationManager)).AddComponent<VibrationManager>();
         new GameObject(nameof(MainManager)).AddComponent<MainManager>();
     }

@@ -47,6 +47,8 @@ public static class LocalizationKeys
 
     public const string RateLater = "RateLater";
 
+    public const string RateThanks = "RateThanks";
+
     public const string Shop = "Shop";
 
     public const string AdminOn = "AdminOn";
