@@ -53,11 +53,5 @@ public static class AlertIcons
         Bar(p, new Vector2(42, 66), new Vector2(72, 32), 7);
     }
 
-    // A thick straight stroke between two points.
-    private static void Bar(SpritePainter p, Vector2 from, Vector2 to, float halfWidth)
-    {
-        var along = Vector2.Normalize(to - from);
-        var side = new Vector2(-along.Y, along.X) * halfWidth;
-        p.FillPolygon([from + side, to + side, to - side, from - side], Color.white);
-    }
+    private static void Bar(SpritePainter p, Vector2 from, Vector2 to, float halfWidth) => GameSprites.Bar(p, from, to, halfWidth);
 }
