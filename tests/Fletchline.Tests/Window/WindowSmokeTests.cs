@@ -30,7 +30,8 @@ public sealed class WindowSmokeTests : IDisposable
         var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.All(lines, line => Assert.EndsWith(AudioManager.SilentMessage, line));
         Assert.True(lines.Length <= 1, run.Error);
-        Assert.Equal(Orvo.Engine.Raylib.RaylibAudio.HasSoundDevice() ? 0 : 1, lines.Length);
+        // Without any device it must say so; with one that then fails to open it may say so too.
+        if (!Orvo.Engine.Raylib.RaylibAudio.HasSoundDevice()) Assert.Single(lines);
         var picture = Picture.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
 
