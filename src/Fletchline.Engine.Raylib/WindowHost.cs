@@ -14,6 +14,7 @@ public sealed partial class WindowHost : EngineHost
     private readonly SceneRenderer? _renderer;
     private readonly RaylibScreenPainter? _painter;
     private readonly UIRenderer? _ui;
+    private readonly RaylibAudio? _audio;
     private readonly bool _windowOpen;
     private static WindowHost? _current;
     private volatile bool _closeRequested;
@@ -33,6 +34,7 @@ public sealed partial class WindowHost : EngineHost
             _renderer = new SceneRenderer(_cache);
             _painter = new RaylibScreenPainter(_cache, options.Verbose);
             _ui = new UIRenderer(_cache);
+            _audio = RaylibAudio.TryOpen();
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             Screen.OnFullScreenRequested(OnFullScreenRequested);
             if (options.FullScreen) Screen.fullScreen = true;
@@ -141,6 +143,7 @@ public sealed partial class WindowHost : EngineHost
             float dt = GetFrameTime();
             if (_frames == 0 || dt <= 0) dt = 1f / 60f;
             Step(dt);
+            _audio?.Pump();
             _frames++;
             bool last = _closeRequested || WindowShouldClose() || QuitRequested ||
                         (_options.QuitAfterFrames > 0 && _frames >= _options.QuitAfterFrames);
@@ -207,6 +210,7 @@ public sealed partial class WindowHost : EngineHost
     {
         if (_disposed) return;
         _disposed = true;
+        _audio?.Dispose();
         base.Dispose();
         _painter?.Dispose();
         _renderer?.Dispose();

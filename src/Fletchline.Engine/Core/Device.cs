@@ -34,7 +34,36 @@ public static class Device
     private sealed class State
     {
         public NetworkReachability? ReachabilityOverride;
+        public readonly List<string> OpenedUrls = new();
     }
+
+    /// <summary>
+    /// Opens a web address in the desktop's browser (xdg-open). Only http and https addresses are opened;
+    /// anything else (a file, a custom scheme, a placeholder text) is refused with false. A headless run opens
+    /// nothing and only writes the address to <see cref="OpenedUrls"/>.
+    /// </summary>
+    public static bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url?.Trim(), UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return false;
+        Engine.State<State>().OpenedUrls.Add(uri.AbsoluteUri);
+        if (Application.isHeadless) return true;
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            using var process = System.Diagnostics.Process.Start(start);
+            return process is not null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Debug.LogWarning($"The address could not be opened: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The addresses opened in this run, oldest first.</summary>
+    public static IReadOnlyList<string> OpenedUrls => Engine.StateOrNull<State>()?.OpenedUrls ?? (IReadOnlyList<string>)[];
 
     /// <summary>Tests pin the answer with this (for their own world); null asks the machine.</summary>
     public static NetworkReachability? ReachabilityOverride
@@ -48,7 +77,8 @@ public static class Device
     {
         get
         {
-            var lang = Environment.GetEnvironmentVariable("LC_ALL") ?? Environment.GetEnvironmentVariable("LC_MESSAGES") ?? Environment.GetEnvironmentVariable("LANG") ?? "en";
+            // An empty variable is as good as unset: the next one decides.
+            var lang = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable).FirstOrDefault(v => !string.IsNullOrEmpty(v)) ?? "en";
             var code = lang.Split('.', '_', '-')[0].ToLowerInvariant();
             return code switch
             {

@@ -63,6 +63,7 @@ public static class GameLauncher
         Level = options.Level,
         Autostart = options.Autostart,
         RemoteSettingsPath = options.RemoteSettingsPath,
+        Language = options.Language,
     };
 
     /// <summary>Builds the game's first scene on a freshly made host.</summary>

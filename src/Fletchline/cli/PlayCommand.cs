@@ -62,8 +62,15 @@ public static class PlayCommand
         HelpName = "FILE",
     };
 
+    private static readonly Option<string?> Language = new("--language")
+    {
+        Description = "Interface language, by name or two-letter code (de, fr, es, it, pt); the system's by default.",
+        HelpName = "LANGUAGE",
+    };
+
     public static void Configure(RootCommand root)
     {
+        Language.Validators.Add(ValidateLanguage);
         Level.CustomParser = static r => WholeNumber(r, "--level", "level number", 1, "--level must be 1 or more.");
         QuitAfter.CustomParser = static r => WholeNumber(r, "--quit-after", "frame count", 0, "--quit-after must be 0 or more frames.");
         Size.Validators.Add(static r =>
@@ -84,7 +91,7 @@ public static class PlayCommand
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
         });
 
-        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, Screenshot, Verbose, Headless, RemoteSettings })
+        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, Screenshot, Verbose, Headless, RemoteSettings, Language })
             root.Options.Add(option);
         root.SetAction(static result => GameLauncher.Run(Read(result), result.InvocationConfiguration.Error));
     }
@@ -107,6 +114,7 @@ public static class PlayCommand
             Verbose = result.GetValue(Verbose),
             Headless = result.GetValue(Headless),
             RemoteSettingsPath = result.GetValue(RemoteSettings),
+            Language = result.GetValue(Language),
         };
     }
 
@@ -120,6 +128,16 @@ public static class PlayCommand
         }
         if (value < min) r.AddError(rangeError);
         return value;
+    }
+
+    private static void ValidateLanguage(OptionResult r)
+    {
+        if (r.GetValueOrDefault<string?>() is not { } asked) return;
+        var table = Orvo.Fletchline.DataAssets.ReadFile<Orvo.Localization.LocalizationData>(
+            Orvo.Fletchline.DataAssets.PathOf(Orvo.Fletchline.Services.LocalizationManager.Resource), strict: false, out var error);
+        if (table is null) { r.AddError($"--language: the language table cannot be read ({error})."); return; }
+        if (Orvo.Fletchline.Services.LocalizationManager.Resolve(table, asked) is null)
+            r.AddError($"--language: '{asked}' is not a language of the game; choose one of {string.Join(", ", table.Languages)}.");
     }
 
     private static void ValidateRemoteSettings(OptionResult r)

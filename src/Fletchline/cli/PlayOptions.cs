@@ -39,6 +39,9 @@ public sealed record PlayOptions
     /// <summary>A remote-settings JSON file to use instead of the one in the save folder.</summary>
     public string? RemoteSettingsPath { get; init; }
 
+    /// <summary>The interface language asked for, already checked against the shipped table.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Parses "WxH" (for example "540x960"); the error says what is wrong.</summary>
     public static bool TryParseSize(string text, out int width, out int height, out string error)
     {

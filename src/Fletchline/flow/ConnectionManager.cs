@@ -21,6 +21,6 @@ public sealed class ConnectionManager : BaseBehaviour
         _counter += Time.deltaTime;
         if (_counter < _cooldown) return;
         _counter = 0;
-        if (!IsConnect) AlertService.Show("No Internet connection", AlertType.Warning);
+        if (!IsConnect) AlertService.Show(LocalizationManager.Terms[LocalizationKeys.NoInternet], AlertType.Warning);
     }
 }

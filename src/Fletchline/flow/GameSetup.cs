@@ -1,5 +1,6 @@
 using Orvo.Engine;
 using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.Services;
 
 namespace Orvo.Fletchline.Flow;
 
@@ -26,6 +27,7 @@ public static class GameSetup
         CorvidSdk.Initialize(options.RemoteSettingsPath);
         LevelManager.RemoteLevelText = RemoteLevelText;
         if (options.Level is { } level) PlayerData.LoadLevel(level);
+        LocalizationManager.Terms.Choose(options.Language, Device.systemLanguage);
 
         SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, StartScene.Build);
         SceneManager.RegisterScene(GameSceneSetup.BuildIndex, GameSceneSetup.Name, () => GameSceneSetup.Build(options));

@@ -23,8 +23,8 @@ public abstract partial class Manager
 
     protected virtual void OnAdminModeChanged(bool value)
     {
-        if (value) AlertService.Show("Admin mode is activated.", AlertType.Success);
-        else AlertService.Show("Admin mode is deactivated.", AlertType.Warning);
+        if (value) AlertService.Show(LocalizationManager.Terms[LocalizationKeys.AdminOn], AlertType.Success);
+        else AlertService.Show(LocalizationManager.Terms[LocalizationKeys.AdminOff], AlertType.Warning);
     }
 
     /// <summary>The debug console follows admin mode, where the configuration has one.</summary>

@@ -102,7 +102,7 @@ public abstract partial class Manager
         _restartArgs.Reset();
         PlayerData.LoadLevel(level);
         Prepare();
-        AlertService.Show(string.Format("Level {0} is loaded.", level), AlertType.Success);
+        AlertService.Show(string.Format(LocalizationManager.Terms[LocalizationKeys.LevelLoaded], level), AlertType.Success);
     }
 
     /// <summary>Makes an editor level the current one (for this run) and prepares it.</summary>
@@ -114,7 +114,7 @@ public abstract partial class Manager
         // would still be the one before, under the "created" alert.
         PlayerData.Level.Initialize();
         Prepare();
-        AlertService.Show("Level is created.", AlertType.Success);
+        AlertService.Show(LocalizationManager.Terms[LocalizationKeys.LevelCreated], AlertType.Success);
     }
 
     protected virtual void OnPrepare()

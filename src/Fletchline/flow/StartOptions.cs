@@ -15,6 +15,9 @@ public sealed record StartOptions
     /// <summary>Start the level at once instead of waiting on the menu.</summary>
     public bool Autostart { get; init; }
 
+    /// <summary>The interface language, a name or a two-letter code ("German", "de"); null takes the system's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>A remote-settings JSON file to use instead of the one in the save folder.</summary>
     public string? RemoteSettingsPath { get; init; }
 }

@@ -1,18 +1,19 @@
-using Orvo.Engine;
-using Orvo.Fletchline;
 using Orvo.Fletchline.Services;
+using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Flow;
 
-/// <summary>The scene's alert toast, keeping what it was asked to show.</summary>
-public sealed class AlertRecorder : MonoBehaviour, IAlertService
+/// <summary>Keeps what the game's alert toast was asked to show from the moment it is installed.</summary>
+public sealed class AlertRecorder
 {
     public List<(string Message, AlertType Type)> Shown { get; } = new();
 
-    public void Show(string message, Sprite? sprite) => Shown.Add((message, AlertType.Success));
-
-    public void Show(string message, AlertType type) => Shown.Add((message, type));
-
-    /// <summary>Puts a recorder in the scene; it serves the alerts from the first one shown on.</summary>
-    public static AlertRecorder Install() => new GameObject("Alerts").AddComponent<AlertRecorder>();
+    /// <summary>Listens to the scene's toast; an alert with a sprite of its own counts as a success.</summary>
+    public static AlertRecorder Install()
+    {
+        var alert = Object.FindObjectOfType<Alert>(includeInactive: true) ?? throw new InvalidOperationException("The game has no alert toast.");
+        var recorder = new AlertRecorder();
+        alert.Showed += (message, type) => recorder.Shown.Add((message, type ?? AlertType.Success));
+        return recorder;
+    }
 }

@@ -28,7 +28,8 @@ public partial class GameSceneFixture : IDisposable
         Debug.Sink = null;
         if (catalogueFolder is not null) LevelManager.CatalogueFolder = catalogueFolder;
         Log = new CapturingLogger();
-        Options = (options ?? new StartOptions()) with { DataDir = DataDir };
+        // English unless asked otherwise: what a test reads must not hang on the machine's locale.
+        Options = (options ?? new StartOptions()) with { DataDir = DataDir, Language = options?.Language ?? "English" };
         GameSetup.Start(Host, Options);
         // The same scene, with the recorder listening before the first level is prepared.
         SceneManager.RegisterScene(GameSceneSetup.BuildIndex, GameSceneSetup.Name, () => GameSceneSetup.Build(Options, Record));

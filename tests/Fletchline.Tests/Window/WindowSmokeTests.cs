@@ -2,6 +2,7 @@ using Orvo.Engine;
 using Orvo.Fletchline;
 using Orvo.Fletchline.CommandLine;
 using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Services;
 using Orvo.Fletchline.UI;
 
 namespace Fletchline.Tests.Window;
@@ -25,7 +26,12 @@ public sealed class WindowSmokeTests : IDisposable
         var run = GameProcess.Run($"--quit-after 60 --screenshot \"{shot}\"", new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
-        Assert.Equal(string.Empty, run.Error);
+        // Nothing on the terminal but, on a machine with no sound, the one notice that the game runs silent.
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.All(lines, line => Assert.EndsWith(AudioManager.SilentMessage, line));
+        Assert.True(lines.Length <= 1, run.Error);
+        // Without any device it must say so; with one that then fails to open it may say so too.
+        if (!Orvo.Engine.Raylib.RaylibAudio.HasSoundDevice()) Assert.Single(lines);
         var picture = Picture.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
 

@@ -24,6 +24,7 @@ public static class HudLayout
 
     public static HUDManager Build()
     {
+        GameSprites.Register();
         var root = RectTransform.Create(nameof(HUDManager));
         root.gameObject.SetActive(false);
         root.gameObject.AddComponent<Canvas>();

@@ -13,6 +13,7 @@ public sealed partial class GameConfigurationData
     [JsonProperty("RewardedButtonInterval")] private float _rewardedButtonInterval = 5f;
     [JsonProperty("IsFirstSubmitBuild")] private bool _isFirstSubmitBuild;
     [JsonProperty("HasDebugger")] private bool _hasDebugger = true;
+    [JsonProperty("StoreLink")] private string _storeLink = string.Empty;
     [JsonProperty("IsMultiTouch")] private bool _isMultiTouch = false;
     [JsonProperty("IsLocalizationEnabled")] private bool _isLocalizationEnabled = false;
     [JsonProperty("HasRewardedAd")] private bool _hasRewardedAd = true;
@@ -51,6 +52,9 @@ public sealed partial class GameConfigurationData
     public bool IsFirstSubmitBuild { get => _isFirstSubmitBuild; set => _isFirstSubmitBuild = value; }
 
     public bool HasDebugger { get => _hasDebugger; set => _hasDebugger = value; }
+
+    /// <summary>The store page the rating prompt opens after a good rating; only an http or https address is ever opened.</summary>
+    public string StoreLink { get => _storeLink; set => _storeLink = value ?? string.Empty; }
 
     public bool IsMultiTouch => _isMultiTouch;
 

@@ -37,16 +37,10 @@ public sealed class PopupManager : BaseBehaviour, IPopupService
     protected override void Awake()
     {
         base.Awake();
-        _glass = Layer("Glass").gameObject.AddComponent<Image>();
-        _glass.color = _model.GlassColor;
-        _glass.sprite = _model.GlassSprite;
-        _glass.enabled = false;
-        var button = _glass.gameObject.AddComponent<Button>();
-        // It only catches clicks: no tint for a press.
-        button.colors = new ColorBlock(Color.white, Color.white, Color.white, Color.white);
-        button.onClick.AddListener(Glass_Clicked);
+        _glass = OverlayLayer.Glass(this, _model.GlassColor, _model.GlassSprite);
+        _glass.gameObject.GetComponent<Button>()!.onClick.AddListener(Glass_Clicked);
         // Made after the glass, so drawn above it.
-        _container = Layer("Container");
+        _container = OverlayLayer.Create(this, "Container");
     }
 
     public T? Show<T>(bool isClosedOutside) where T : class, IPopupView => (T?)Show(typeof(T), isClosedOutside);
@@ -85,17 +79,6 @@ public sealed class PopupManager : BaseBehaviour, IPopupService
         var popups = new List<IPopupView>(_stack.Count);
         foreach (var entry in _stack) popups.Add(entry.View);
         return popups;
-    }
-
-    private RectTransform Layer(string name)
-    {
-        var own = gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
-        var layer = RectTransform.Create(name, transform);
-        layer.anchorMin = own.anchorMin;
-        layer.anchorMax = own.anchorMax;
-        layer.anchoredPosition = own.anchoredPosition;
-        layer.sizeDelta = own.sizeDelta;
-        return layer;
     }
 
     private void Present(PopupViewData data)

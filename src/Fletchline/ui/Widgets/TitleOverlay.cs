@@ -1,4 +1,5 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Services;
 
 namespace Orvo.Fletchline.UI;
 
@@ -6,14 +7,21 @@ namespace Orvo.Fletchline.UI;
 public sealed class TitleOverlay : OverlayDrawer
 {
     public const string Title = "Fletchline";
+    /// <summary>The tagline in English, shown when the language table has none.</summary>
     public const string Tagline = "ARCHERY RUNNER";
 
     public static readonly Color TitleColor = Color.FromHex("#FFE14D");
     public static readonly Color OutlineColor = Color.FromHex("#1B2A4A");
 
     private string _version = string.Empty;
+    private string _tagline = Tagline;
 
-    protected override void Awake() => _version = "v" + Application.version;
+    protected override void Awake()
+    {
+        _version = "v" + Application.version;
+        var translated = LocalizationManager.Terms[LocalizationKeys.Tagline];
+        if (translated.Length > 0) _tagline = translated;
+    }
 
     protected override void OnDrawOverlay(IScreenPainter painter)
     {
@@ -31,7 +39,7 @@ public sealed class TitleOverlay : OverlayDrawer
 
         float tagSize = MathF.Max(40f, size * 0.3f);
         var tag = TextStyle.Outlined(tagSize, Color.white, TextAnchor.MiddleCenter, tagSize * 0.12f);
-        painter.DrawText(Tagline, new Rect(0, top + size * 1.25f, w, tagSize * 1.3f), tag);
+        painter.DrawText(_tagline, new Rect(0, top + size * 1.25f, w, tagSize * 1.3f), tag);
 
         var version = new TextStyle(30f, Color.white.WithAlpha(0.9f), TextAnchor.LowerRight, false, 2f, OutlineColor.WithAlpha(0.6f));
         painter.DrawText(_version, new Rect(0, 0, w - 28f, h - 24f), version);

@@ -1,0 +1,53 @@
+using Orvo.Fletchline.Framework;
+
+namespace Orvo.Fletchline.Services;
+
+/// <summary>
+/// Haptics for the run. A desktop has no vibration motor, so a pattern does nothing to the machine; with the
+/// game's log switched on it is written there ("Vibration Selection"), so a player or a test can see which
+/// pattern a moment would have played. Disabled (the player's setting), no pattern gets through at all.
+/// </summary>
+public sealed class VibrationManager : BaseBehaviour, IVibrationService
+{
+    public const string LogPrefix = "Vibration ";
+
+    private bool _isEnabled = true;
+
+    public bool IsEnabled
+    {
+        get => _isEnabled;
+        set => _isEnabled = value;
+    }
+
+    /// <summary>Patterns that got through, for the run's tests and the debug console.</summary>
+    public int Played { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        DontDestroyOnLoad(gameObject);
+    }
+
+    public void Vibrate() => Pattern(nameof(Vibrate));
+
+    public void Selection() => Pattern(nameof(Selection));
+
+    public void Success() => Pattern(nameof(Success));
+
+    public void Warning() => Pattern(nameof(Warning));
+
+    public void Failure() => Pattern(nameof(Failure));
+
+    public void LightImpact() => Pattern(nameof(LightImpact));
+
+    public void MediumImpact() => Pattern(nameof(MediumImpact));
+
+    public void HeavyImpact() => Pattern(nameof(HeavyImpact));
+
+    private void Pattern(string name)
+    {
+        if (!_isEnabled) return;
+        Played++;
+        Logger.Log(LogPrefix + name);
+    }
+}
