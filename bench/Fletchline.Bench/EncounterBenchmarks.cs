@@ -24,13 +24,11 @@ public class EncounterBenchmarks
     private HeadlessHost _host = null!;
     private GameManager _manager = null!;
     private string _folder = null!;
-    private string _previousPath = null!;
     private bool _initialized;
 
     [GlobalSetup]
     public void Setup()
     {
-        _previousPath = Application.persistentDataPath;
         _folder = Directory.CreateTempSubdirectory("fletchline-bench-").FullName;
         _host = new HeadlessHost(1f / 60f, 540, 960);
         Debug.Sink = null;
@@ -47,9 +45,9 @@ public class EncounterBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // The data folder is the host's world state: it goes with the host, there is nothing to restore.
         PlayerPrefs.Close();
         _host.Dispose();
-        Application.persistentDataPath = _previousPath;
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -13,7 +13,14 @@ public sealed class KnuthRandom
     private int _inext;
     private int _inextp;
 
-    public KnuthRandom(int seed)
+    public KnuthRandom(int seed) => Reseed(seed);
+
+    /// <summary>
+    /// Starts this generator over from <paramref name="seed"/>, exactly as a new one made with it would. Seeded
+    /// draws restart often (a broken block draws each piece's push from its own seed), and a new generator
+    /// each time would be garbage on every one.
+    /// </summary>
+    public void Reseed(int seed)
     {
         int sub = seed == int.MinValue ? int.MaxValue : Math.Abs(seed);
         int mj = MSEED - sub;

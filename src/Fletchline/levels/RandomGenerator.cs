@@ -80,7 +80,9 @@ public static class RandomGenerator
     private static KnuthRandom Restart(State state, int seed)
     {
         state.Seed = seed;
-        return state.Rnd = new KnuthRandom(seed);
+        // Nobody outside holds the generator, so it starts over in place.
+        state.Rnd.Reseed(seed);
+        return state.Rnd;
     }
 
     // The draw closest to 1 (2147483646 / 2147483647) rounds to exactly 1 in single precision, which

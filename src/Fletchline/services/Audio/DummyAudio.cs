@@ -9,15 +9,15 @@ public sealed class DummyAudio : IAudioService, IDestructible
     public bool MuteMaster { get; set; }
     public float MasterVolume { get; set; } = 1f;
 
-    public void PlayOneShot(int index, int pitch) => Logger.Log(string.Format("DummyAudioService PlayOneShot index = {0}.", index));
-    public void Play(int index, int pitch) => Logger.Log(string.Format("DummyAudioService Play index = {0}.", index));
+    public void PlayOneShot(int index, int pitch) => LogIndex("PlayOneShot", index);
+    public void Play(int index, int pitch) => LogIndex("Play", index);
     public void StopMaster() => Logger.Log("DummyAudioService StopMaster.");
     public void StopCurrent() => Logger.Log("DummyAudioService StopCurrent.");
     public void PlayMaster() => Logger.Log("DummyAudioService PlayMaster.");
 
     public AudioSourceData? GetSource(int index)
     {
-        Logger.Log(string.Format("DummyAudioService GetSource index = {0}.", index));
+        LogIndex("GetSource", index);
         return new AudioSourceData();
     }
 
@@ -25,9 +25,15 @@ public sealed class DummyAudio : IAudioService, IDestructible
 
     public AudioData GetAudio(int index)
     {
-        Logger.Log(string.Format("DummyAudioService GetAudio index = {0}.", index));
+        LogIndex("GetAudio", index);
         return default;
     }
 
     public void Destruct() => Logger.Log("DummyAudioService Destroy.");
+
+    // Every sound of a run passes here: the line is only formatted when someone reads the log.
+    private static void LogIndex(string call, int index)
+    {
+        if (Logger.Enabled) Logger.Log(string.Format("DummyAudioService {0} index = {1}.", call, index));
+    }
 }
