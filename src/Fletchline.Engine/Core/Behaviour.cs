@@ -74,6 +74,21 @@ public abstract class Behaviour : Component
         return gameObject.World.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// As <see cref="StartCoroutine(IEnumerator)"/>, but runs on <paramref name="reuse"/> when that handle of
+    /// this behaviour has finished and the scheduler has let go of it, so a routine started over and over (a
+    /// shot, an aim) makes no new handle each time. Any other handle is left alone and a new one is made.
+    /// </summary>
+    public Coroutine? StartCoroutine(IEnumerator routine, Coroutine? reuse)
+    {
+        if (!isActiveAndEnabled)
+        {
+            Debug.LogWarning($"Coroutine couldn't be started because {gameObject.Name} is not active.", this);
+            return null;
+        }
+        return gameObject.World.Routines.Start(this, routine, reuse);
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null) gameObject.World.Routines.Stop(routine);

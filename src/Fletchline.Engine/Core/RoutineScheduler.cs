@@ -27,9 +27,15 @@ internal sealed class RoutineScheduler
         }
     }
 
-    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    public Coroutine Start(Behaviour owner, IEnumerator routine, Coroutine? reuse = null)
     {
-        var c = new Coroutine(owner, routine);
+        Coroutine c;
+        if (reuse is not null && reuse.CanRestart(owner))
+        {
+            c = reuse;
+            c.Restart(routine);
+        }
+        else c = new Coroutine(owner, routine);
         Advance(c);
         return c;
     }
@@ -68,8 +74,9 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < _walking.Count; i++)
         {
             var c = _walking[i];
+            c.Queued = false;
             if (!c.IsRunning) continue;
-            if (!Ready(c)) { _running.Add(c); continue; }
+            if (!Ready(c)) { Enqueue(_running, c); continue; }
             Advance(c);
         }
         _walking.Clear();
@@ -85,6 +92,7 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < _walking.Count; i++)
         {
             var c = _walking[i];
+            c.Queued = false;
             if (c.IsRunning) Advance(c);
         }
         _walking.Clear();
@@ -140,7 +148,7 @@ internal sealed class RoutineScheduler
                     continue;
                 case WaitForEndOfFrame:
                     c.Wait = y;
-                    _endOfFrame.Add(c);
+                    Enqueue(_endOfFrame, c);
                     return;
                 case WaitForSeconds s:
                     c.Wait = y;
@@ -160,9 +168,15 @@ internal sealed class RoutineScheduler
                     break;
             }
             c.WaitFrame = Time.frameCount;
-            _running.Add(c);
+            Enqueue(_running, c);
             return;
         }
+    }
+
+    private static void Enqueue(List<Coroutine> list, Coroutine c)
+    {
+        c.Queued = true;
+        list.Add(c);
     }
 
     public void Clear()
@@ -170,6 +184,8 @@ internal sealed class RoutineScheduler
         foreach (var c in _running) c.IsRunning = false;
         foreach (var c in _endOfFrame) c.IsRunning = false;
         foreach (var c in _walking) c.IsRunning = false;
+        foreach (var c in _running) c.Queued = false;
+        foreach (var c in _endOfFrame) c.Queued = false;
         _running.Clear();
         _endOfFrame.Clear();
     }

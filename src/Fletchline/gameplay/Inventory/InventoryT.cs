@@ -9,6 +9,8 @@ public abstract class Inventory<T> : Inventory
     private static readonly T[] Empty = [];
     private readonly Queue<T> _items = new();
     private readonly List<IInventoryNotify<T>> _notifies = new();
+    private readonly List<IInventoryNotify<T>> _walk = new();
+    private bool _notifying;
 
     public virtual int Count => _items.Count;
 
@@ -49,9 +51,26 @@ public abstract class Inventory<T> : Inventory
     {
         // A listener may detach itself (or another) while being told: walk a copy, so removal cannot shift
         // the next listener past the walk, and skip whoever has left meanwhile.
-        var listeners = _notifies.ToArray();
-        foreach (var listener in listeners)
-            if (_notifies.Contains(listener)) listener.OnUpdatedInventory(_items.Count, items);
+        // The copy is kept for the next walk (every shot notifies); a listener that notifies again from inside
+        // gets a copy of its own.
+        if (_notifying)
+        {
+            foreach (var listener in _notifies.ToArray())
+                if (_notifies.Contains(listener)) listener.OnUpdatedInventory(_items.Count, items);
+            return;
+        }
+        _notifying = true;
+        try
+        {
+            _walk.AddRange(_notifies);
+            for (int i = 0; i < _walk.Count; i++)
+                if (_notifies.Contains(_walk[i])) _walk[i].OnUpdatedInventory(_items.Count, items);
+        }
+        finally
+        {
+            _walk.Clear();
+            _notifying = false;
+        }
     }
 
     public virtual void Attach(IInventoryNotify<T> listener)

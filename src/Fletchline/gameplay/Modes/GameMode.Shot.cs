@@ -18,6 +18,9 @@ public abstract partial class GameMode
 
     private bool _isShoot;
     private Coroutine? _shoot;
+    // The last shot's handle and routine, started again by the next shot once the recoil is over.
+    private Coroutine? _lastShot;
+    private ShotRoutine? _shotRoutine;
 
     /// <summary>True while a shot is in its recoil window (no new shot starts).</summary>
     public bool IsShooting => _isShoot;
@@ -29,43 +32,31 @@ public abstract partial class GameMode
         if (input is null || !input.IsTouch || _isShoot) return;
         if (InventorySystem.Instance?.Get<ProjectileInventory>() is not { Count: > 0 }) return;
         Stop(ref _shoot);
-        _shoot = StartCoroutine(Shoot());
-    }
-
-    // What is drawn under the pointer: the thin ray first, then a forgiving sphere, then the aim plane.
-    private IEnumerator Shoot()
-    {
-        var camera = Camera.main;
-        if (camera is null) yield break;
-        var ray = camera.ScreenPointToRay(Input.mousePosition);
-        if (Physics.Raycast(ray, out var hit, SHOT_DISTANCE, TargetMask))
-            yield return _Shoot(hit);
-        else if (Physics.SphereCast(ray, SHOT_SPHERE_RADIUS, out hit, SHOT_DISTANCE, TargetMask))
-            yield return _Shoot(hit);
-        else
-            yield return OnPlanePlayerShoot(ray);
-        _shoot = null;
+        _shoot = _lastShot = StartCoroutine((_shotRoutine ??= new ShotRoutine(this)).Begin(), _lastShot);
     }
 
     /// <summary>
     /// A tap on nothing shootable aims at the plane facing the camera one area length ahead of the runner; a
-    /// ray that does not meet it in front of the camera fires nothing.
+    /// ray that does not meet it in front of the camera fires nothing (null).
     /// </summary>
-    protected virtual IEnumerator OnPlanePlayerShoot(Ray ray)
+    protected virtual Vector3? OnPlaneTarget(Ray ray)
     {
         var camera = Camera.main;
-        if (camera is null || !Exists(_player)) yield break;
+        if (camera is null || !Exists(_player)) return null;
         var f = camera.transform.forward;
         var point = _player!.transform.position + f * GameConfiguration.Instance.InteractionAreaLength;
         float denominator = Vector3.Dot(ray.direction, -f);
-        if (MathF.Abs(denominator) < 1e-6f) yield break;
+        if (MathF.Abs(denominator) < 1e-6f) return null;
         float distance = Vector3.Dot(point - ray.origin, -f) / denominator;
-        if (distance <= 0f) yield break;
-        yield return _Shoot(ray.origin + ray.direction * distance, 0f);
+        if (distance <= 0f) return null;
+        return ray.origin + ray.direction * distance;
     }
 
-    /// <summary>A shot at a soldier pauses the encounter's timer and lifts the slowed clock while the arrow flies.</summary>
-    protected virtual IEnumerator _Shoot(RaycastHit hit)
+    /// <summary>
+    /// A shot at a soldier pauses the encounter's timer and lifts the slowed clock while the arrow flies; returns
+    /// the lift, which the end of the recoil takes back (and the timer resumes) whatever was hit.
+    /// </summary>
+    protected virtual float OnTargetShot(RaycastHit hit)
     {
         float extra = 0f;
         if (hit.collider is { } collider && collider.gameObject.layer == GameLayers.Enemy)
@@ -74,17 +65,14 @@ public abstract partial class GameMode
             extra = ENEMY_SHOT_TIME_SCALE;
         }
         if (SlowMotionManager is { } slow) slow.TimeScale += extra;
-        yield return _Shoot(hit.point, 0f);
-        _interactionTimer?.Resume();
-        if (SlowMotionManager is { } after) after.TimeScale -= extra;
+        return extra;
     }
 
-    private IEnumerator _Shoot(Vector3 target, float speed)
+    // The recoil starts: no new shot until the routine has waited it out.
+    private void Fire(Vector3 target)
     {
         _isShoot = true;
-        if (Exists(_player)) _player!.Shoot(target, speed);
-        yield return new WaitForSecondsRealtime(RECOIL_DURATION);
-        _isShoot = false;
+        if (Exists(_player)) _player!.Shoot(target, 0f);
     }
 
     private void StopShot()

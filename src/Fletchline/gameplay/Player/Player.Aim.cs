@@ -53,7 +53,8 @@ public partial class Player
         _projectileInventory?.Dequeue();
         VibrationService.Selection();
         VirtualCameraManager.Instance?.Shoot();
-        RestartRoutine(ref _targetRoutine, TargetRoutine(target));
+        if (_targetRoutine is not null) StopCoroutine(_targetRoutine);
+        _targetRoutine = _lastTargetRoutine = isActiveAndEnabled ? StartCoroutine(TargetRoutine(target), _lastTargetRoutine) : null;
         var from = Exists(_firePoint) ? _firePoint!.position : transform.position;
         var direction = target - from;
         direction = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : transform.forward;
@@ -94,13 +95,13 @@ public partial class Player
     private void RestartRoutine(ref Coroutine? handle, IEnumerator routine)
     {
         if (handle is not null) StopCoroutine(handle);
-        handle = isActiveAndEnabled ? StartCoroutine(routine) : null;
+        handle = isActiveAndEnabled ? StartCoroutine(routine, handle) : null;
     }
 
     private IEnumerator TargetRoutine(Vector3 target)
     {
         if (Exists(_aimTargetTransform)) _aimTargetTransform!.position = target;
-        yield return new WaitForSecondsRealtime(ShotTargetHold);
+        yield return _targetHold ??= new WaitForSecondsRealtime(ShotTargetHold);
         if (Exists(_aimTargetTransform)) _aimTargetTransform!.position = _aimTarget;
         _targetRoutine = null;
     }

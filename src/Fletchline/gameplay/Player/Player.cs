@@ -45,6 +45,9 @@ public partial class Player : Character, IFinishRunner, IRampJumper, IPickupColl
     private Projectile? _currentProjectile;
     private Vector3 _aimTarget;
     private Coroutine? _targetRoutine;
+    // The target routine's handle is kept past its end, so that the next shot runs on it again.
+    private Coroutine? _lastTargetRoutine;
+    private WaitForSecondsRealtime? _targetHold;
     private Coroutine? _aimRoutine;
     private float _healthInterval;
     private ProjectileInventory? _projectileInventory;

@@ -8,6 +8,9 @@ namespace Orvo.Fletchline.Gameplay;
 public sealed partial class PlayerLocomotion
 {
     private const int UpperBodyLayer = 1;
+    // The draw's waits, kept between shots (see Aim).
+    private WaitForSecondsRealtime? _holdWait;
+    private WaitForSecondsRealtime? _drawWait;
 
     /// <summary>Run at the configured speed, reached with the given smoothing.</summary>
     public void Run(float smooth)
@@ -84,11 +87,12 @@ public sealed partial class PlayerLocomotion
     public IEnumerator Aim(float delay)
     {
         _animator?.Play("Aim", UpperBodyLayer);
-        if (delay >= 0.25f) yield return new WaitForSecondsRealtime(0.25f);
+        if (delay >= 0.25f) yield return _holdWait ??= new WaitForSecondsRealtime(0.25f);
         Holded?.Invoke();
         if (_isArrowOver) yield break;
         float rest = delay - 0.25f;
-        if (rest > 0f) yield return new WaitForSecondsRealtime(rest);
+        // Every shot draws with the same delay: its wait is kept while the delay does not change.
+        if (rest > 0f) yield return _drawWait is { } w && w.Seconds == rest ? w : _drawWait = new WaitForSecondsRealtime(rest);
         AimCompleted?.Invoke();
     }
 
