@@ -47,6 +47,23 @@ public class KnuthRandomTests
     }
 
     [Fact]
+    public void A_used_generator_started_over_draws_what_a_new_one_draws()
+    {
+        var reused = new KnuthRandom(7);
+        foreach (int seed in Seeds())
+        {
+            for (int i = 0; i < 40; i++) reused.NextRaw();
+            reused.Reseed(seed);
+            var fresh = new KnuthRandom(seed);
+            for (int i = 0; i < 200; i++)
+            {
+                int expected = fresh.NextRaw(), actual = reused.NextRaw();
+                if (expected != actual) Assert.Fail($"seed {seed}, draw {i}: {actual}, expected {expected}");
+            }
+        }
+    }
+
+    [Fact]
     public void Its_first_draws_for_seed_zero_are_the_well_known_ones()
     {
         var r = new KnuthRandom(0);

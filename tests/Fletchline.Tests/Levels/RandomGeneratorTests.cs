@@ -26,6 +26,17 @@ public sealed class RandomGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void DrawsThatSwitchSeedsMakeNoGarbage()
+    {
+        // A broken block draws each piece's push from seeds of its own, one after another.
+        long allocated = Fletchline.TestSupport.Allocations.Least(() =>
+        {
+            for (int seed = 0; seed < 30; seed++) RandomGenerator.Next(-20f, 20f, seed);
+        });
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void DrawsWithOneSeedContinueItsSequence()
     {
         Assert.Equal(First(42, 1), RandomGenerator.Value(42));
