@@ -64,15 +64,7 @@ public abstract class Behaviour : Component
     internal void InvokeTriggerExit(Collider other) => OnTriggerExit(other);
 
     /// <summary>Starts a routine owned by this behaviour. It runs to its first yield before this call returns.</summary>
-    public Coroutine? StartCoroutine(IEnumerator routine)
-    {
-        if (!isActiveAndEnabled)
-        {
-            Debug.LogWarning($"Coroutine couldn't be started because {gameObject.Name} is not active.", this);
-            return null;
-        }
-        return gameObject.World.Routines.Start(this, routine);
-    }
+    public Coroutine? StartCoroutine(IEnumerator routine) => StartCoroutine(routine, null);
 
     /// <summary>
     /// As <see cref="StartCoroutine(IEnumerator)"/>, but runs on <paramref name="reuse"/> when that handle of
