@@ -22,6 +22,7 @@ public sealed class SpriteAtlas
     private sealed class SharedState
     {
         public SpriteAtlas? Atlas;
+        public readonly Dictionary<string, SpriteAtlas> Published = new(StringComparer.Ordinal);
     }
 
     private readonly Dictionary<string, Sprite> _byName = new(StringComparer.Ordinal);
@@ -52,6 +53,21 @@ public sealed class SpriteAtlas
             return s.Atlas ??= WithGenericSprites();
         }
     }
+
+    /// <summary>
+    /// Makes <paramref name="atlas"/> the world's atlas known as <paramref name="atlasName"/>, so that data which
+    /// names its pictures' atlas (a catalogue) finds it; several names may lead to one atlas.
+    /// </summary>
+    public static void Publish(string atlasName, SpriteAtlas atlas)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(atlasName);
+        ArgumentNullException.ThrowIfNull(atlas);
+        Engine.State<SharedState>().Published[atlasName] = atlas;
+    }
+
+    /// <summary>The world's atlas published as <paramref name="atlasName"/>, or null (also with no host, or an empty name).</summary>
+    public static SpriteAtlas? Published(string atlasName) =>
+        string.IsNullOrEmpty(atlasName) ? null : Engine.StateOrNull<SharedState>()?.Published.GetValueOrDefault(atlasName);
 
     /// <summary>The shared atlas's solid white sprite, which images without a sprite of their own draw with.</summary>
     internal Sprite WhiteSprite { get; private set; } = null!;

@@ -4,28 +4,33 @@ namespace Orvo.Engine.UI;
 /// A typeface for UI text. <see cref="Sans"/> and <see cref="SansBold"/> are DejaVu Sans from the system's
 /// fonts; the same metrics lay text out headless and in the window, at any window size (glyph bitmaps are made
 /// only for drawing and never change where a glyph sits). Without the font files a fallback with fixed
-/// metrics stands in (<see cref="isFallback"/>) and the window draws it with its built-in font.
+/// metrics stands in (<see cref="isFallback"/>), drawn with the engine's own bitmap letters, so text still
+/// reads and sits where it would headless.
 /// </summary>
 public sealed class Font
 {
     public const string Folder = "/usr/share/fonts/truetype/dejavu/";
 
     // Font files never change while the game runs: one parsed copy serves every world of the process.
-    private static readonly Lazy<Font> _sans = new(() => LoadOrFallback(Folder + "DejaVuSans.ttf", "DejaVu Sans", 1));
-    private static readonly Lazy<Font> _sansBold = new(() => LoadOrFallback(Folder + "DejaVuSans-Bold.ttf", "DejaVu Sans Bold", 2));
+    private static readonly Lazy<Font> _sans = new(() => LoadOrFallback(Folder + "DejaVuSans.ttf", "DejaVu Sans", 1, bold: false));
+    private static readonly Lazy<Font> _sansBold = new(() => LoadOrFallback(Folder + "DejaVuSans-Bold.ttf", "DejaVu Sans Bold", 2, bold: true));
 
     /// <summary>Advance of every glyph of the fallback, as a share of the size (close to DejaVu Sans).</summary>
     private const float FallbackAdvance = 0.56f;
 
-    private Font(string name, int id, TrueTypeFont? face, string? problem)
+    private Font(string name, int id, bool bold, TrueTypeFont? face, string? problem)
     {
         this.name = name;
         Id = id;
+        isBold = bold;
         Face = face;
         loadProblem = problem;
     }
 
     public string name { get; }
+
+    /// <summary>A bold face: the fallback draws its letters heavier to match.</summary>
+    public bool isBold { get; }
 
     /// <summary>True when the font file could not be read and fixed metrics stand in.</summary>
     public bool isFallback => Face is null;
@@ -42,12 +47,24 @@ public sealed class Font
 
     public static Font SansBold => _sansBold.Value;
 
-    private static Font LoadOrFallback(string path, string name, int id)
+    /// <summary>
+    /// The TrueType font at <paramref name="path"/>, or the fallback (with <see cref="loadProblem"/> saying why)
+    /// when it is missing or unreadable. Each call parses the file again: keep the font rather than asking twice.
+    /// </summary>
+    public static Font FromFile(string path, string name, bool bold = false)
     {
-        try { return new Font(name, id, TrueTypeFont.Load(path), null); }
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        // Ids 1 and 2 are the system faces; others share the glyph atlas under an id made from the file and name.
+        int id = 3 + (int)((uint)HashCode.Combine(path, name, bold) % 32000);
+        return LoadOrFallback(path, name, id, bold);
+    }
+
+    private static Font LoadOrFallback(string path, string name, int id, bool bold)
+    {
+        try { return new Font(name, id, bold, TrueTypeFont.Load(path), null); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or IndexOutOfRangeException or ArgumentOutOfRangeException)
         {
-            return new Font(name, id, null, $"{path}: {e.Message}");
+            return new Font(name, id, bold, null, $"{path}: {e.Message}");
         }
     }
 

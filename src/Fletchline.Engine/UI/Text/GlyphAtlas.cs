@@ -75,7 +75,7 @@ public sealed class GlyphAtlas
         }
         else
         {
-            // The fallback draws a box per glyph in the window's own font; it only needs a cell.
+            // The fallback's letters all fit one cell of the fixed advance.
             if (glyph <= 32) return default;
             x0 = -pad; x1 = (int)MathF.Ceiling(pixels * 0.56f) + pad;
             y0 = (int)MathF.Floor(-pixels * 0.76f) - pad; y1 = (int)MathF.Ceiling(pixels * 0.24f) + pad;
@@ -160,12 +160,7 @@ public sealed class GlyphAtlas
             _raster.Resolve(_coverage);
             return;
         }
-        // Without the font file: a plain box per glyph keeps text readable as blocks until the font is installed.
-        Array.Clear(_coverage, 0, w * h);
-        int pad = 1 + w / 8;
-        for (int y = pad; y < h - pad; y++)
-            for (int x = pad; x < w - pad; x++)
-                if (x == pad || y == pad || x == w - pad - 1 || y == h - pad - 1) _coverage[y * w + x] = 255;
+        FallbackGlyphs.Draw(glyph, pixels, font.isBold, _coverage, w, h, slot.Left, slot.Top);
     }
 
     /// <summary>Grows the coverage by a disc of <paramref name="radius"/> pixels (soft-edged), for outlines.</summary>

@@ -54,16 +54,46 @@ public static class RunnerCharacters
         }
     }
 
+    /// <summary>Robin's hood and mantle.</summary>
+    public static readonly Color RobinHood = Color.FromHex("#2E7D3A");
+
+    /// <summary>The Ranger's wide-brim hat and its band.</summary>
+    public static readonly Color RangerHat = Color.FromHex("#A0683A"), RangerHatBand = Color.FromHex("#3B2A20");
+
+    private static readonly CharacterPalette RobinPalette = new()
+    {
+        Skin = Color.FromHex("#F2C29B"), Hair = Color.FromHex("#7A4A26"), Top = Color.FromHex("#3FAE4A"), TopTrim = Color.FromHex("#8A5A34"),
+        Sleeves = RobinHood, Bottom = Color.FromHex("#6B4B3A"), Shoes = Color.FromHex("#5A3A22"), Accent = Color.FromHex("#FFD724"),
+    };
+
+    private static readonly CharacterPalette RangerPalette = new()
+    {
+        Skin = Color.FromHex("#B9774E"), Hair = Color.FromHex("#2A1E17"), Top = Color.FromHex("#2F6FD6"), TopTrim = Color.FromHex("#F2EEE6"),
+        Sleeves = Color.FromHex("#2F6FD6"), Bottom = Color.FromHex("#D8B27A"), Shoes = Color.FromHex("#4A3426"), Accent = Color.FromHex("#F0433A"),
+    };
+
+    private static readonly CharacterPalette SprinterPalette = new()
+    {
+        Skin = Color.FromHex("#F5CFB0"), Hair = Color.FromHex("#F2B134"), Top = Color.FromHex("#FF6B4A"), TopTrim = Color.FromHex("#FFFFFF"),
+        Sleeves = Color.FromHex("#FF6B4A"), Bottom = Color.FromHex("#2B2D42"), Shoes = Color.FromHex("#FFFFFF"), Sole = Color.FromHex("#FF3D7F"),
+        Accent = Color.FromHex("#2BD1C4"), ShortSleeves = true, Shorts = true,
+    };
+
+    /// <summary>The colours of the look named <paramref name="id"/>.</summary>
+    /// <exception cref="ArgumentException">No look has that id.</exception>
+    public static CharacterPalette Palette(string id) => id switch
+    {
+        Robin => RobinPalette,
+        Ranger => RangerPalette,
+        Sprinter => SprinterPalette,
+        _ => throw new ArgumentException($"No runner look \"{id}\"; the looks are {string.Join(", ", Ids)}.", nameof(id)),
+    };
+
     private static HumanoidModel BuildRobin()
     {
-        var green = Color.FromHex("#3FAE4A");
-        var darkGreen = Color.FromHex("#2E7D3A");
-        var leather = Color.FromHex("#8A5A34");
-        var m = new HumanoidModel(new CharacterPalette
-        {
-            Skin = Color.FromHex("#F2C29B"), Hair = Color.FromHex("#7A4A26"), Top = green, TopTrim = leather,
-            Sleeves = darkGreen, Bottom = Color.FromHex("#6B4B3A"), Shoes = Color.FromHex("#5A3A22"), Accent = Color.FromHex("#FFD724"),
-        });
+        var darkGreen = RobinHood;
+        var leather = RobinPalette.TopTrim;
+        var m = new HumanoidModel(RobinPalette);
         var head = m[HumanBodyBones.Head];
         // The hood: a shell behind and over the skull that leaves the face open, and its point hanging down the back.
         head.Ball(darkGreen, new(0f, 0.17f, -0.05f), 0.178f, new Vector3(1.02f, 1.02f, 1.06f), rings: 6, segments: 10);
@@ -78,18 +108,13 @@ public static class RunnerCharacters
 
     private static HumanoidModel BuildRanger()
     {
-        var jacket = Color.FromHex("#2F6FD6");
-        var hat = Color.FromHex("#A0683A");
-        var m = new HumanoidModel(new CharacterPalette
-        {
-            Skin = Color.FromHex("#B9774E"), Hair = Color.FromHex("#2A1E17"), Top = jacket, TopTrim = Color.FromHex("#F2EEE6"),
-            Sleeves = jacket, Bottom = Color.FromHex("#D8B27A"), Shoes = Color.FromHex("#4A3426"), Accent = Color.FromHex("#F0433A"),
-        });
+        var hat = RangerHat;
+        var m = new HumanoidModel(RangerPalette);
         var head = m[HumanBodyBones.Head];
         head.Ball(m.Palette.Hair, new(0f, 0.15f, -0.03f), 0.162f, rings: 5, segments: 9);
         head.Segment(hat, new(0f, 0.245f, 0f), new(0f, 0.265f, 0f), 0.29f, 0.28f, 12);
         head.Segment(hat, new(0f, 0.26f, 0f), new(0f, 0.39f, 0f), 0.16f, 0.13f, 9);
-        head.Segment(Color.FromHex("#3B2A20"), new(0f, 0.265f, 0f), new(0f, 0.3f, 0f), 0.163f, 0.158f, 9);
+        head.Segment(RangerHatBand, new(0f, 0.265f, 0f), new(0f, 0.3f, 0f), 0.163f, 0.158f, 9);
         head.Block(Color.FromHex("#2A1E17"), new(0f, 0.195f, 0.15f), new(0.16f, 0.018f, 0.02f));
         // Neckerchief knotted at the front, and a chest pocket.
         m[HumanBodyBones.Neck].Segment(m.Palette.Accent, new(0f, -0.02f, 0f), new(0f, 0.04f, 0f), 0.075f, 0.065f, 7);
@@ -101,14 +126,8 @@ public static class RunnerCharacters
 
     private static HumanoidModel BuildSprinter()
     {
-        var hair = Color.FromHex("#F2B134");
-        var top = Color.FromHex("#FF6B4A");
-        var m = new HumanoidModel(new CharacterPalette
-        {
-            Skin = Color.FromHex("#F5CFB0"), Hair = hair, Top = top, TopTrim = Color.FromHex("#FFFFFF"), Sleeves = top,
-            Bottom = Color.FromHex("#2B2D42"), Shoes = Color.FromHex("#FFFFFF"), Sole = Color.FromHex("#FF3D7F"),
-            Accent = Color.FromHex("#2BD1C4"), ShortSleeves = true, Shorts = true,
-        });
+        var hair = SprinterPalette.Hair;
+        var m = new HumanoidModel(SprinterPalette);
         var head = m[HumanBodyBones.Head];
         head.Ball(hair, new(0f, 0.16f, -0.02f), 0.168f, new Vector3(1f, 1f, 1.02f), rings: 6, segments: 10);
         head.Block(hair, new(0.04f, 0.25f, 0.11f), new(0.16f, 0.05f, 0.06f), Transform.Euler(-25f, 0f, -8f));

@@ -12,22 +12,22 @@ public static class ProjectileModels
     public const float Length = 0.8f;
     private const float Half = Length * 0.5f;
 
-    private static readonly Color Steel = Color.FromHex("#B9C3CF");
-    private static readonly Color Wood = Color.FromHex("#E8C88A");
-    private static readonly Color DarkWood = Color.FromHex("#6B4226");
+    private static Color Steel => ProjectileColours.Steel;
+    private static Color Wood => ProjectileColours.Wood;
+    private static Color DarkWood => ProjectileColours.DarkWood;
 
-    public static Mesh DefaultArrow() => Arrow(Wood, Steel, Color.FromHex("#E8433A"), Color.white, "DefaultArrow");
+    public static Mesh DefaultArrow() => Arrow(Wood, Steel, ProjectileColours.ArrowFletch, Color.white, "DefaultArrow");
 
-    public static Mesh NativeAmericanArrow() => Arrow(Color.FromHex("#9C6B3C"), Color.FromHex("#5A5A5A"), Color.FromHex("#1E1E1E"), Color.FromHex("#F2F2F2"), "NativeAmericanArrow");
+    public static Mesh NativeAmericanArrow() => Arrow(ProjectileColours.NativeShaft, ProjectileColours.NativeHead, ProjectileColours.NativeFletch, ProjectileColours.NativeFletchLight, "NativeAmericanArrow");
 
-    public static Mesh DungeonSwordArrow() => Sword(Color.FromHex("#8E96A3"), Color.FromHex("#4A3526"), Color.FromHex("#6E7582"), "DungeonSwordArrow");
+    public static Mesh DungeonSwordArrow() => Sword(ProjectileColours.DungeonBlade, ProjectileColours.DungeonGrip, ProjectileColours.DungeonGuard, "DungeonSwordArrow");
 
-    public static Mesh FantasySwordArrow() => Sword(Color.FromHex("#6FD3FF"), Color.FromHex("#3A2A7A"), Color.FromHex("#FFC83D"), "FantasySwordArrow");
+    public static Mesh FantasySwordArrow() => Sword(ProjectileColours.FantasyBlade, ProjectileColours.FantasyGrip, ProjectileColours.FantasyGuard, "FantasySwordArrow");
 
     public static Mesh BananaProjectile()
     {
         var b = new MeshBuilder();
-        var yellow = Color.FromHex("#FFE03A");
+        var yellow = ProjectileColours.Banana;
         // A bent chain of segments, thickest in the middle.
         for (int i = 0; i < 6; i++)
         {
@@ -36,7 +36,7 @@ public static class ProjectileModels
             var p1 = new Vector3(0f, Bend(t1), -Half + t1 * Length);
             b.Segment(yellow, p0, p1, Thick(t0), Thick(t1), 6);
         }
-        b.Block(Color.FromHex("#5A4A1A"), new Vector3(0f, Bend(0f), -Half), new Vector3(0.03f, 0.03f, 0.05f));
+        b.Block(ProjectileColours.BananaStem, new Vector3(0f, Bend(0f), -Half), new Vector3(0.03f, 0.03f, 0.05f));
         return b.ToMesh("BananaProjectile");
 
         static float Bend(float t) => 0.12f * MathF.Sin(t * MathF.PI);
@@ -46,7 +46,7 @@ public static class ProjectileModels
     public static Mesh ThreaderProjectile()
     {
         var b = new MeshBuilder();
-        var magenta = Color.FromHex("#E23AA8");
+        var magenta = ProjectileColours.Threader;
         b.Segment(Steel, new Vector3(0f, 0f, -0.05f), new Vector3(0f, 0f, Half), 0.006f, 0.001f, 4);
         b.Segment(Steel, new Vector3(0f, 0f, -0.05f), new Vector3(0f, 0.05f, -0.2f), 0.004f, 0.004f, 4);
         b.Segment(Steel, new Vector3(0f, 0f, -0.05f), new Vector3(0f, -0.05f, -0.2f), 0.004f, 0.004f, 4);
@@ -57,7 +57,7 @@ public static class ProjectileModels
     public static Mesh ToiletPumpProjectile()
     {
         var b = new MeshBuilder();
-        var rubber = Color.FromHex("#D7263D");
+        var rubber = ProjectileColours.PumpRubber;
         b.Segment(Wood, new Vector3(0f, 0f, -Half), new Vector3(0f, 0f, Half - 0.15f), 0.018f, 0.018f, 6);
         b.Segment(rubber, new Vector3(0f, 0f, Half - 0.16f), new Vector3(0f, 0f, Half), 0.03f, 0.1f, 8);
         return b.ToMesh("ToiletPumpProjectile");
@@ -66,16 +66,16 @@ public static class ProjectileModels
     public static Mesh BaseballBatProjectile()
     {
         var b = new MeshBuilder();
-        b.Segment(Color.FromHex("#D9B27C"), new Vector3(0f, 0f, -Half), new Vector3(0f, 0f, Half), 0.02f, 0.055f, 8);
-        b.Segment(Color.FromHex("#1E1E1E"), new Vector3(0f, 0f, -Half), new Vector3(0f, 0f, -Half + 0.15f), 0.024f, 0.024f, 8);
+        b.Segment(ProjectileColours.Bat, new Vector3(0f, 0f, -Half), new Vector3(0f, 0f, Half), 0.02f, 0.055f, 8);
+        b.Segment(ProjectileColours.BatGrip, new Vector3(0f, 0f, -Half), new Vector3(0f, 0f, -Half + 0.15f), 0.024f, 0.024f, 8);
         return b.ToMesh("BaseballBatProjectile");
     }
 
     public static Mesh CactusProjectile()
     {
         var b = new MeshBuilder();
-        var green = Color.FromHex("#3BA34A");
-        var spine = Color.FromHex("#F3F0C8");
+        var green = ProjectileColours.Cactus;
+        var spine = ProjectileColours.CactusSpine;
         b.Capsule(green, new Vector3(0f, 0f, -Half + 0.05f), new Vector3(0f, 0f, Half - 0.05f), 0.05f, 8);
         b.Capsule(green, new Vector3(0f, 0f, 0f), new Vector3(0f, 0.12f, 0.12f), 0.03f, 6);
         for (int i = 0; i < 8; i++)
@@ -90,26 +90,26 @@ public static class ProjectileModels
     {
         var b = new MeshBuilder();
         b.Segment(DarkWood, new Vector3(0f, 0f, -Half), new Vector3(0f, 0f, Half - 0.06f), 0.018f, 0.018f, 6);
-        b.Block(Color.FromHex("#5E6670"), new Vector3(0f, 0f, Half - 0.06f), new Vector3(0.07f, 0.22f, 0.09f));
+        b.Block(ProjectileColours.HammerHead, new Vector3(0f, 0f, Half - 0.06f), new Vector3(0.07f, 0.22f, 0.09f));
         return b.ToMesh("HammerProjectile");
     }
 
     public static Mesh WalkingStickProjectile()
     {
         var b = new MeshBuilder();
-        var cane = Color.FromHex("#4B2E1A");
+        var cane = ProjectileColours.Cane;
         b.Segment(cane, new Vector3(0f, 0f, -Half), new Vector3(0f, 0f, Half - 0.1f), 0.016f, 0.016f, 6);
         b.Segment(cane, new Vector3(0f, 0f, Half - 0.1f), new Vector3(0f, 0.08f, Half - 0.02f), 0.016f, 0.016f, 6);
         b.Segment(cane, new Vector3(0f, 0.08f, Half - 0.02f), new Vector3(0f, 0.1f, Half - 0.12f), 0.016f, 0.016f, 6);
-        b.Block(Color.FromHex("#C9A14A"), new Vector3(0f, 0f, -Half + 0.02f), new Vector3(0.04f, 0.04f, 0.04f));
+        b.Block(ProjectileColours.CaneFerrule, new Vector3(0f, 0f, -Half + 0.02f), new Vector3(0.04f, 0.04f, 0.04f));
         return b.ToMesh("WalkingStickProjectile");
     }
 
     public static Mesh RPGProjectile()
     {
         var b = new MeshBuilder();
-        var olive = Color.FromHex("#5B6B2F");
-        var red = Color.FromHex("#C8302C");
+        var olive = ProjectileColours.RpgTube;
+        var red = ProjectileColours.RpgWarhead;
         b.Segment(olive, new Vector3(0f, 0f, -Half), new Vector3(0f, 0f, Half - 0.25f), 0.035f, 0.035f, 8);
         b.Segment(red, new Vector3(0f, 0f, Half - 0.25f), new Vector3(0f, 0f, Half - 0.12f), 0.06f, 0.06f, 8);
         b.Segment(red, new Vector3(0f, 0f, Half - 0.12f), new Vector3(0f, 0f, Half), 0.06f, 0.01f, 8);

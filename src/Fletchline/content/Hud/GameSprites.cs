@@ -12,7 +12,7 @@ public static class GameSprites
 {
     public const int Size = 128;
 
-    public const string Coin = "Coin", GoldBar = "GoldBar", Heart = "Heart", Key = "Key", Lock = "Lock", Chest = "Chest";
+    public const string Coin = "Coin", GoldBar = "GoldBar", Heart = "Heart", Key = "Key", Lock = "Lock", Chest = "Chest", Star = "Star";
     public const string Settings = "Settings", SoundOn = "SoundOn", SoundOff = "SoundOff", Vibration = "Vibration";
     public const string Pause = "Pause", Play = "Play", Close = "Close", Video = "Video", Hand = "Hand";
 
@@ -24,7 +24,7 @@ public static class GameSprites
 
     /// <summary>Every name this class draws, in drawing order.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        [Coin, GoldBar, Heart, Key, Lock, Chest, Settings, SoundOn, SoundOff, Vibration, Pause, Play, Close, Video, Hand];
+        [Coin, GoldBar, Heart, Key, Lock, Chest, Star, Settings, SoundOn, SoundOff, Vibration, Pause, Play, Close, Video, Hand];
 
     /// <summary>Draws every icon that the shared atlas does not have yet.</summary>
     public static SpriteAtlas Register()
@@ -43,6 +43,7 @@ public static class GameSprites
         Key => static p => { p.FillRing(36, 64, 28, 14, KeySilver); p.FillRect(60, 58, 60, 12, KeySilver); p.FillRect(96, 70, 10, 18, KeySilver); p.FillRect(110, 70, 10, 24, KeySilver); },
         Lock => static p => { Arc(p, new(64, 50), 28, 6, q => q.Y - 56, KeySilver); p.FillRoundedRect(22, 56, 84, 64, 14, Gold); p.FillCircle(64, 84, 9, Wood); },
         Chest => static p => { p.FillRoundedRect(10, 30, 108, 36, 14, Wood); p.FillRect(10, 62, 108, 56, Wood); p.FillRect(10, 60, 108, 8, Gold); p.FillRoundedRect(54, 52, 20, 26, 4, Gold); },
+        Star => static p => { p.FillPolygon(StarCorners(60), DeepGold); p.FillPolygon(StarCorners(48), Gold); },
         Settings => static p => { Gear(p); },
         SoundOn => static p => { Speaker(p); Arc(p, new(62, 64), 30, 5, q => 74 - q.X, Color.white); Arc(p, new(62, 64), 50, 5, q => 78 - q.X, Color.white); },
         SoundOff => static p => { Speaker(p); Bar(p, new(80, 44), new(116, 84), 6); Bar(p, new(116, 44), new(80, 84), 6); },
@@ -54,6 +55,18 @@ public static class GameSprites
         Hand => static p => { p.FillRoundedRect(52, 8, 22, 70, 11, Color.white); p.FillRoundedRect(30, 60, 78, 60, 22, Color.white); },
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No icon of that name."),
     };
+
+    /// <summary>A five-pointed star around the middle, one point straight up, its inner corners at 40 % of the outer radius.</summary>
+    private static Vector2[] StarCorners(float radius)
+    {
+        var corners = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = -MathF.PI / 2 + i * MathF.PI / 5, r = i % 2 == 0 ? radius : radius * 0.4f;
+            corners[i] = new Vector2(64, 68) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        return corners;
+    }
 
     private static void Gear(SpritePainter p)
     {

@@ -25,6 +25,7 @@ public static class HudLayout
     public static HUDManager Build()
     {
         GameSprites.Register();
+        CatalogueSprites.Register();
         var root = RectTransform.Create(nameof(HUDManager));
         root.gameObject.SetActive(false);
         root.gameObject.AddComponent<Canvas>();

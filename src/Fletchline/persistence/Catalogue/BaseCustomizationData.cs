@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Orvo.Engine;
 
 namespace Orvo.Fletchline;
 
@@ -17,6 +18,12 @@ public abstract class BaseCustomizationData
 
     /// <summary>The name of the atlas holding the items' mask pictures.</summary>
     public string MaskAtlas => _maskAtlas;
+
+    /// <summary>The item's picture in the sprite atlas; null without that atlas or picture.</summary>
+    public Sprite? GetSprite(ItemData item) => Orvo.Engine.UI.SpriteAtlas.Published(_spriteAtlas)?.Find(item.Sprite);
+
+    /// <summary>The item's mask picture in the mask atlas; null without that atlas or picture.</summary>
+    public Sprite? GetMask(ItemData item) => Orvo.Engine.UI.SpriteAtlas.Published(_maskAtlas)?.Find(item.Mask);
 
     /// <summary>A new list of all items, in catalogue order.</summary>
     public abstract List<ItemData> GetItems();

@@ -40,6 +40,12 @@ public abstract class DataManager<TCustomizationData, TItemData> : IDataManager<
 
     public TItemData? GetItem(string id) => _data?.GetItem(id);
 
+    /// <summary>The item's picture, forwarded to the catalogue; null without a catalogue.</summary>
+    public Orvo.Engine.Sprite? GetSprite(ItemData item) => _data?.GetSprite(item);
+
+    /// <summary>The item's mask picture, forwarded to the catalogue; null without a catalogue.</summary>
+    public Orvo.Engine.Sprite? GetMask(ItemData item) => _data?.GetMask(item);
+
     /// <summary>Unlocks the items with these ids; unknown ids are skipped and nothing is ever locked here.</summary>
     public void UpdateData(string[] ids)
     {
