@@ -10,7 +10,8 @@ namespace Orvo.Fletchline.Bot;
 /// Plays like a person through the headless host: it looks at what the camera shows (the soldiers' heads
 /// projected on the screen, only those in front of the camera and inside the picture) and clicks at them with
 /// the pointer, after its reaction delay and with its aim error. Its draws come from a generator of its own,
-/// so a level and a bot seed give the same game. Call <see cref="Step"/> once before every frame.
+/// so a level and a bot seed give the same game. On the road between groups it steers (<see cref="BotSteering"/>).
+/// Call <see cref="Step"/> once before every frame.
 /// </summary>
 public sealed class PlayerBot
 {
@@ -20,6 +21,7 @@ public sealed class PlayerBot
     private readonly KnuthRandom _random;
     private readonly HashSet<Enemy> _counted = new();
     private readonly HashSet<HeadBoneDamageable> _heads = new();
+    private readonly BotSteering _steering;
     /// <summary>Real seconds the bot leaves a soldier it has shot at alone: its arrow is still on the way.</summary>
     public const float FlightAllowance = 2f;
 
@@ -37,7 +39,11 @@ public sealed class PlayerBot
         _manager = manager;
         _skill = skill;
         _random = new KnuthRandom(seed);
+        _steering = new BotSteering(host, skill, _random);
     }
+
+    /// <summary>Sideways swipes made on the road.</summary>
+    public int Swipes => _steering.Swipes;
 
     public int Shots { get; private set; }
 
@@ -56,8 +62,10 @@ public sealed class PlayerBot
         if (mode is null || group is null)
         {
             _waited = 0f;
+            if (mode is not null) _steering.Step(_manager, mode);
             return;
         }
+        _steering.Release();
         Count(group);
         if (!_skill.Shoots || !(InputManager.Instance?.Enabled ?? false)) return;
         // The reaction starts over once the last shot's recoil is over.
