@@ -22,6 +22,7 @@ public sealed class PlayerBot
     private readonly HashSet<Enemy> _counted = new();
     private readonly HashSet<HeadBoneDamageable> _heads = new();
     private readonly BotSteering _steering;
+    private Player? _player;
     /// <summary>Real seconds the bot leaves a soldier it has shot at alone: its arrow is still on the way.</summary>
     public const float FlightAllowance = 2f;
 
@@ -42,6 +43,9 @@ public sealed class PlayerBot
         _steering = new BotSteering(host, skill, _random);
     }
 
+    /// <summary>What hurt the runner last: "enemies", "obstacle" or "gap"; null while unhurt.</summary>
+    public string? LastHurt { get; private set; }
+
     /// <summary>Sideways swipes made on the road.</summary>
     public int Swipes => _steering.Swipes;
 
@@ -56,6 +60,7 @@ public sealed class PlayerBot
     {
         var mode = _manager.Mode;
         var group = mode?.CurrentInteraction.interactions;
+        Follow(mode?.Player);
         // The group whose last soldier fell this frame is already behind the mode: its fall still counts.
         if (_lastGroup is not null && !ReferenceEquals(_lastGroup, group)) Count(_lastGroup);
         _lastGroup = group;
@@ -129,9 +134,25 @@ public sealed class PlayerBot
 
     private void Head_HealthChanged(IDamageable sender, IDamaging damaging) => Headshots++;
 
-    /// <summary>Stops listening to the soldiers' heads.</summary>
+    private void Follow(Player? player)
+    {
+        if (ReferenceEquals(player, _player)) return;
+        if (_player is not null && Orvo.Engine.Object.Exists(_player)) _player.HealthChanged -= Player_HealthChanged;
+        _player = player;
+        if (player is not null) player.HealthChanged += Player_HealthChanged;
+    }
+
+    private void Player_HealthChanged(IDamageable sender, IDamaging damaging) => LastHurt = damaging switch
+    {
+        AbilityDamaging => "gap",
+        ObstacleItem => "obstacle",
+        _ => "enemies",
+    };
+
+    /// <summary>Stops listening to the soldiers' heads and the runner.</summary>
     public void Detach()
     {
+        Follow(null);
         foreach (var head in _heads)
             if (Orvo.Engine.Object.Exists(head)) head.HealthChanged -= Head_HealthChanged;
         _heads.Clear();
