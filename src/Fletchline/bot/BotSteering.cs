@@ -18,7 +18,6 @@ public sealed class BotSteering
 
     /// <summary>How far (units) an impulse of pending steering still carries the runner, per unit of it.</summary>
     private const float PendingCarry = 5.26f;
-    private const float LaneWidth = 1.55f;
     private const float LookInterval = 0.1f;
     private const int DragFrames = 6;
 
@@ -72,7 +71,7 @@ public sealed class BotSteering
         _waited += Time.unscaledDeltaTime;
         if (_waited < _skill.SteerDelay) return;
         float sloppy = 1f + (float)(_random.NextDouble() * 2.0 - 1.0) * _skill.SteerError;
-        float pixels = miss / LaneWidth * ReferencePixelsPerLane * sloppy * Screen.height / InputManager.ReferenceScreenHeight;
+        float pixels = miss / RoadView.LaneWidth * ReferencePixelsPerLane * sloppy * Screen.height / InputManager.ReferenceScreenHeight;
         _from = new Vector2(Screen.width / 2f, Screen.height * 0.75f);
         _to = _from + new Vector2(pixels, 0f);
         _frame = 0;

@@ -17,7 +17,9 @@ public sealed class RoadView
     /// <summary>How far across a lane's middle a thing may lie and still be run into or picked up there.</summary>
     public const float RunnerHalfWidth = 0.55f;
 
-    private const float LaneWidth = SplineTransformUtil.ROAD_WIDTH * 0.5f;
+    /// <summary>From one lane's middle to the next.</summary>
+    public const float LaneWidth = SplineTransformUtil.ROAD_WIDTH * 0.5f;
+
     private const float PickupReach = 0.75f;
     private const float StayBonus = 0.5f;
     private const float HazardWeight = 1000f;
@@ -41,7 +43,7 @@ public sealed class RoadView
         if (player is null || spline is null || camera is null || player.Locomotion.Controller is not { } controller) return;
         float at = controller.Distance;
         float side = player.Locomotion.SideOffset;
-        int current = Math.Clamp((int)MathF.Round(side / LaneWidth), -1, 1);
+        int current = Lane(side);
         _scores[current + 1] += StayBonus;
 
         if (manager.ObstacleManager is { } obstacles)
@@ -59,7 +61,7 @@ public sealed class RoadView
         int best = current;
         for (int lane = -1; lane <= 1; lane++)
             if (_scores[lane + 1] > _scores[best + 1]) best = lane;
-        BestLane = UmbrellaOffset is { } umbrella ? Math.Clamp((int)MathF.Round(umbrella / LaneWidth), -1, 1) : best;
+        BestLane = UmbrellaOffset is { } umbrella ? Lane(umbrella) : best;
     }
 
     /// <summary>The side offset of the middle of <paramref name="lane"/>.</summary>
