@@ -23,6 +23,8 @@ public sealed class RoadView
     private const float PickupReach = 0.75f;
     private const float StayBonus = 0.5f;
     private const float HazardWeight = 1000f;
+    private const float MotionSlack = 0.3f;
+    private const float CrossingReach = 4f;
 
     private readonly float[] _scores = new float[3];
 
@@ -48,7 +50,7 @@ public sealed class RoadView
 
         if (manager.ObstacleManager is { } obstacles)
             foreach (var obstacle in obstacles.Obstacles)
-                if (obstacle.Type != ObstacleType.Ramp) ReadObstacle(obstacle, spline, camera, at, lookAhead, current);
+                if (obstacle.Type != ObstacleType.Ramp) ReadObstacle(obstacle, spline, camera, at, lookAhead, current, controller.Speed);
         if (manager.Pickups is { } pickups)
         {
             ReadPickups(pickups.Projectiles?.Items, 50f, spline, camera, at, lookAhead);
@@ -67,7 +69,7 @@ public sealed class RoadView
     /// <summary>The side offset of the middle of <paramref name="lane"/>.</summary>
     public static float LaneOffset(int lane) => lane * LaneWidth;
 
-    private void ReadObstacle(Obstacle obstacle, Spline spline, Camera camera, float at, float lookAhead, int current)
+    private void ReadObstacle(Obstacle obstacle, Spline spline, Camera camera, float at, float lookAhead, int current, float speed)
     {
         var items = obstacle.Items;
         for (int i = 0; i < items.Count; i++)
@@ -77,13 +79,30 @@ public sealed class RoadView
             if (!Ahead(spline, camera, bounds.center, at, lookAhead, out float ahead, out float lateral, out var right)) continue;
             var e = bounds.extents;
             float halfWidth = MathF.Abs(e.X * right.X) + MathF.Abs(e.Y * right.Y) + MathF.Abs(e.Z * right.Z);
-            // Nearer blocks weigh more; a lane crossed on the way is as bad as the lane itself when the block is close.
-            float weight = HazardWeight / (1f + MathF.Max(ahead, 0f));
-            for (int lane = -1; lane <= 1; lane++)
+            // A moving block is judged where it will be when the runner gets there, give or take a little.
+            if (item.GetComponentInParent<ObstacleMotion>() is { } motion && motion.transform.parent is { } holder && speed > 0.5f)
             {
-                bool passes = Math.Min(lane, current) <= Lane(lateral) && Lane(lateral) <= Math.Max(lane, current) && ahead < 4f;
-                if (MathF.Abs(lateral - LaneOffset(lane)) < halfWidth + RunnerHalfWidth || passes) _scores[lane + 1] -= weight;
+                float eta = MathF.Max(ahead, 0f) / speed;
+                var across = holder.TransformDirection(Vector3.UnitX);
+                for (int k = -1; k <= 1; k++)
+                {
+                    float slide = motion.SlideIn(MathF.Max(eta + k * MotionSlack, 0f));
+                    Block(ahead, lateral + Vector3.Dot(across * slide, right), halfWidth, current);
+                }
             }
+            else Block(ahead, lateral, halfWidth, current);
+        }
+    }
+
+    // Nearer blocks weigh more; a lane crossed on the way is as bad as the lane itself when the block is close.
+    private void Block(float ahead, float lateral, float halfWidth, int current)
+    {
+        float weight = HazardWeight / (1f + MathF.Max(ahead, 0f));
+        int at = Lane(lateral);
+        for (int lane = -1; lane <= 1; lane++)
+        {
+            bool crossed = Math.Min(lane, current) <= at && at <= Math.Max(lane, current) && ahead < CrossingReach;
+            if (MathF.Abs(lateral - LaneOffset(lane)) < halfWidth + RunnerHalfWidth || crossed) _scores[lane + 1] -= weight;
         }
     }
 

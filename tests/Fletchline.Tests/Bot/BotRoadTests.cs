@@ -1,6 +1,7 @@
 using Fletchline.Tests.Flow;
 using Orvo.Fletchline.Bot;
 using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline;
 using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.Bot;
@@ -55,6 +56,31 @@ public sealed class BotRoadTests
 
         Assert.True(game.Player.Locomotion.Controller!.Distance > at + 2f, "the runner never passed the block");
         Assert.Equal(hearts - heartsLost, game.Hearts);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBotJudgesWhereTheSlidingBlockOfLevelThirtyFourWillBe(bool bot)
+    {
+        // From each lane in turn: without the bot the sliding block catches the runner in at least one of them.
+        int hurt = 0;
+        foreach (float across in new[] { -1.55f, 0f, 1.55f })
+        {
+            using var game = Level(34);
+            var block = game.Manager.ObstacleManager!.Obstacles.Single(o => o.Type == ObstacleType.Cube1x2LMRAnim);
+            var curve = game.Mode.Track!.Spline!;
+            float at = curve.ParameterToDistance(curve.GetNearestParameter(block.transform.position));
+            StandBefore(game, at, 15f, across);
+            int hearts = game.Hearts;
+
+            Run(game, bot, 3f);
+
+            if (game.Hearts < hearts) hurt++;
+        }
+
+        if (bot) Assert.Equal(0, hurt);
+        else Assert.NotEqual(0, hurt);
     }
 
     [Theory]
