@@ -4,13 +4,19 @@ namespace Orvo.Fletchline.Bot;
 /// <param name="ReactionDelay">Real seconds between seeing a target (or the last shot) and tapping it.</param>
 /// <param name="AimError">How far a tap strays from the head, as a share of the screen's height (uniform in a square).</param>
 /// <param name="Shoots">Whether it shoots at all.</param>
-public sealed record BotSkill(float ReactionDelay, float AimError, bool Shoots)
+/// <param name="LookAhead">How far down the road (units) it plans its lane.</param>
+/// <param name="SteerDelay">Real seconds between seeing it should change lanes and starting the swipe.</param>
+/// <param name="SteerError">How far a swipe's length strays from the one it meant, as a share of it (uniform).</param>
+public sealed record BotSkill(float ReactionDelay, float AimError, bool Shoots, float LookAhead = 16f, float SteerDelay = 0.05f, float SteerError = 0.05f)
 {
-    /// <summary>Quick and sure: a quarter of a second, taps within a hair of the head.</summary>
+    /// <summary>Quick and sure: a quarter of a second, taps within a hair of the head, plans its lane well ahead.</summary>
     public static BotSkill Good { get; } = new(0.25f, 0.003f, true);
 
-    /// <summary>Never gets a shot off: it watches the soldiers until they shoot it down.</summary>
-    public static BotSkill Careless { get; } = new(0f, 0f, false);
+    /// <summary>
+    /// Never gets a shot off: it watches the soldiers until they shoot it down; on the road it looks only a few
+    /// steps ahead, swipes late and misjudges how far.
+    /// </summary>
+    public static BotSkill Careless { get; } = new(0f, 0f, false, LookAhead: 7f, SteerDelay: 0.6f, SteerError: 0.5f);
 
     /// <summary>The skill called <paramref name="name"/> ("good", "careless"); null for another name.</summary>
     public static BotSkill? Named(string? name) => name?.ToLowerInvariant() switch

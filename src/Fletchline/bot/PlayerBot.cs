@@ -10,7 +10,8 @@ namespace Orvo.Fletchline.Bot;
 /// Plays like a person through the headless host: it looks at what the camera shows (the soldiers' heads
 /// projected on the screen, only those in front of the camera and inside the picture) and clicks at them with
 /// the pointer, after its reaction delay and with its aim error. Its draws come from a generator of its own,
-/// so a level and a bot seed give the same game. Call <see cref="Step"/> once before every frame.
+/// so a level and a bot seed give the same game. On the road between groups it steers (<see cref="BotSteering"/>).
+/// Call <see cref="Step"/> once before every frame.
 /// </summary>
 public sealed class PlayerBot
 {
@@ -20,6 +21,8 @@ public sealed class PlayerBot
     private readonly KnuthRandom _random;
     private readonly HashSet<Enemy> _counted = new();
     private readonly HashSet<HeadBoneDamageable> _heads = new();
+    private readonly BotSteering _steering;
+    private Player? _player;
     /// <summary>Real seconds the bot leaves a soldier it has shot at alone: its arrow is still on the way.</summary>
     public const float FlightAllowance = 2f;
 
@@ -37,7 +40,14 @@ public sealed class PlayerBot
         _manager = manager;
         _skill = skill;
         _random = new KnuthRandom(seed);
+        _steering = new BotSteering(host, skill, _random);
     }
+
+    /// <summary>What hurt the runner last: "enemies", "obstacle" or "gap"; null while unhurt.</summary>
+    public string? LastHurt { get; private set; }
+
+    /// <summary>Sideways swipes made on the road.</summary>
+    public int Swipes => _steering.Swipes;
 
     public int Shots { get; private set; }
 
@@ -50,14 +60,17 @@ public sealed class PlayerBot
     {
         var mode = _manager.Mode;
         var group = mode?.CurrentInteraction.interactions;
+        Follow(mode?.Player);
         // The group whose last soldier fell this frame is already behind the mode: its fall still counts.
         if (_lastGroup is not null && !ReferenceEquals(_lastGroup, group)) Count(_lastGroup);
         _lastGroup = group;
         if (mode is null || group is null)
         {
             _waited = 0f;
+            if (mode is not null) _steering.Step(_manager, mode);
             return;
         }
+        _steering.Release();
         Count(group);
         if (!_skill.Shoots || !(InputManager.Instance?.Enabled ?? false)) return;
         // The reaction starts over once the last shot's recoil is over.
@@ -121,9 +134,25 @@ public sealed class PlayerBot
 
     private void Head_HealthChanged(IDamageable sender, IDamaging damaging) => Headshots++;
 
-    /// <summary>Stops listening to the soldiers' heads.</summary>
+    private void Follow(Player? player)
+    {
+        if (ReferenceEquals(player, _player)) return;
+        if (_player is not null && Orvo.Engine.Object.Exists(_player)) _player.HealthChanged -= Player_HealthChanged;
+        _player = player;
+        if (player is not null) player.HealthChanged += Player_HealthChanged;
+    }
+
+    private void Player_HealthChanged(IDamageable sender, IDamaging damaging) => LastHurt = damaging switch
+    {
+        AbilityDamaging => "gap",
+        ObstacleItem => "obstacle",
+        _ => "enemies",
+    };
+
+    /// <summary>Stops listening to the soldiers' heads and the runner.</summary>
     public void Detach()
     {
+        Follow(null);
         foreach (var head in _heads)
             if (Orvo.Engine.Object.Exists(head)) head.HealthChanged -= Head_HealthChanged;
         _heads.Clear();

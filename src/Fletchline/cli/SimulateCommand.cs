@@ -10,7 +10,7 @@ namespace Orvo.Fletchline.CommandLine;
 /// </summary>
 public static class SimulateCommand
 {
-    public const string Header = "level  end    seconds  hearts  coins  shots  hits  headshots";
+    public const string Header = "level  end    seconds  hearts  coins  shots  hits  headshots  arrows  swipes  cause";
 
     public static Command Create()
     {
@@ -67,9 +67,11 @@ public static class SimulateCommand
             }
         }
         int won = rows.Count(r => r.Won);
+        var causes = rows.Where(r => !r.Won).GroupBy(r => r.Cause).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal);
+        string lostTo = string.Join(", ", causes.Select(g => $"{g.Key} {g.Count()}"));
         output.WriteLine(json
-            ? $"{{\"summary\":true,\"levels\":{rows.Count},\"won\":{won},\"lost\":{rows.Count - won},\"shots\":{rows.Sum(r => r.Shots)},\"hits\":{rows.Sum(r => r.Hits)},\"headshots\":{rows.Sum(r => r.Headshots)}}}"
-            : $"{won} of {rows.Count} levels won, {rows.Count - won} lost; {rows.Sum(r => r.Shots)} shots, {rows.Sum(r => r.Hits)} hits, {rows.Sum(r => r.Headshots)} headshots");
+            ? $"{{\"summary\":true,\"levels\":{rows.Count},\"won\":{won},\"lost\":{rows.Count - won},\"shots\":{rows.Sum(r => r.Shots)},\"hits\":{rows.Sum(r => r.Hits)},\"headshots\":{rows.Sum(r => r.Headshots)},\"lostTo\":{{{string.Join(",", causes.Select(g => $"\"{g.Key}\":{g.Count()}"))}}}}}"
+            : $"{won} of {rows.Count} levels won, {rows.Count - won} lost; {rows.Sum(r => r.Shots)} shots, {rows.Sum(r => r.Hits)} hits, {rows.Sum(r => r.Headshots)} headshots{(lostTo.Length > 0 ? $"; lost to: {lostTo}" : "")}");
         return won == rows.Count ? Cli.Ok : Cli.Failure;
     }
 

@@ -5,8 +5,12 @@ using Object = Orvo.Engine.Object;
 
 namespace Orvo.Fletchline.CommandLine;
 
-/// <summary>What the bot did on one level: the outcome, the game time it took and what it shot.</summary>
-public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hearts, int Coins, int Shots, int Hits, int Headshots)
+/// <summary>
+/// What the bot did on one level: the outcome, the game time it took, what it shot, the arrows it had left, its
+/// sideways swipes, and for a lost level why: "enemies" (with "no arrows" when the quiver was empty), "obstacle",
+/// "gap" (what took the last heart) or "time" (still standing when the time limit ran out).
+/// </summary>
+public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hearts, int Coins, int Shots, int Hits, int Headshots, int Arrows, int Swipes, string Cause)
 {
     /// <summary>Game seconds after which a level still running counts as lost (the runner stands at a group for ever).</summary>
     public const float TimeLimit = 600f;
@@ -38,14 +42,15 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
         }
         bot.Detach();
         bool won = completed?.IsSucceed ?? false;
-        int hearts = InventorySystemHearts();
-        return new SimulatedLevel(level, won, Time.time - start, hearts, completed?.Data.coin ?? 0, bot.Shots, bot.Hits, bot.Headshots);
+        var inventories = Gameplay.InventorySystem.Instance;
+        int hearts = inventories?.Get<Gameplay.HealthInventory>()?.Count ?? 0;
+        int arrows = inventories?.Get<Gameplay.ProjectileInventory>()?.Count ?? 0;
+        string cause = won ? "-" : hearts > 0 || bot.LastHurt is null ? "time" : bot.LastHurt == "enemies" && arrows == 0 ? "enemies, no arrows" : bot.LastHurt;
+        return new SimulatedLevel(level, won, Time.time - start, hearts, completed?.Data.coin ?? 0, bot.Shots, bot.Hits, bot.Headshots, arrows, bot.Swipes, cause);
     }
 
-    private static int InventorySystemHearts() => Gameplay.InventorySystem.Instance?.Get<Gameplay.HealthInventory>()?.Count ?? 0;
-
-    public string ToRow() => $"{Level,5}  {(Won ? "won " : "lost")}  {Seconds,7:0.0}  {Hearts,6}  {Coins,5}  {Shots,5}  {Hits,4}  {Headshots,9}";
+    public string ToRow() => $"{Level,5}  {(Won ? "won " : "lost")}  {Seconds,7:0.0}  {Hearts,6}  {Coins,5}  {Shots,5}  {Hits,4}  {Headshots,9}  {Arrows,6}  {Swipes,6}  {Cause}";
 
     public string ToJson() =>
-        $"{{\"level\":{Level},\"won\":{(Won ? "true" : "false")},\"seconds\":{Seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)},\"hearts\":{Hearts},\"coins\":{Coins},\"shots\":{Shots},\"hits\":{Hits},\"headshots\":{Headshots}}}";
+        $"{{\"level\":{Level},\"won\":{(Won ? "true" : "false")},\"seconds\":{Seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)},\"hearts\":{Hearts},\"coins\":{Coins},\"shots\":{Shots},\"hits\":{Hits},\"headshots\":{Headshots},\"arrows\":{Arrows},\"swipes\":{Swipes},\"cause\":\"{Cause}\"}}";
 }

@@ -34,6 +34,18 @@ public sealed class SimulateTests : IDisposable
         Assert.Equal(0, row.Shots);
         // Lost at the first group: the runner reaches it after some 7 s, its 4 s run out, the soldiers fire.
         Assert.InRange(row.Seconds, 8f, 25f);
+        Assert.Equal("enemies", row.Cause);
+    }
+
+    [Fact]
+    public void AGoodBotWhoseQuiverRunsDryAtTheLastGroupOfLevelTwoIsToldSo()
+    {
+        // Level 2 has four soldiers and no arrows on the road; the runner starts with three.
+        var row = SimulatedLevel.Play(2, BotSkill.Good, 1, _folder);
+
+        Assert.False(row.Won);
+        Assert.Equal((3, 3, 0), (row.Shots, row.Hits, row.Arrows));
+        Assert.Equal("enemies, no arrows", row.Cause);
     }
 
     [Fact]

@@ -27,6 +27,12 @@ public sealed class ObstacleMotion : BaseBehaviour
     /// <summary>Holds the piece where it is (the camera looking through it, or the piece broken).</summary>
     public bool Paused { get => _paused; set => _paused = value; }
 
+    /// <summary>Seconds of motion since the piece was shown (what <see cref="XAt"/> is at now).</summary>
+    public float Clock => _time;
+
+    /// <summary>How far (local x) the piece will have slid <paramref name="seconds"/> from now if nothing holds it.</summary>
+    public float SlideIn(float seconds) => _paused ? 0f : XAt(_time + seconds) - XAt(_time);
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Orvo.Engine;
+using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
+
+namespace Orvo.Fletchline.Bot;
+
+/// <summary>
+/// The bot's thumb on the road: every so often it reads the road ahead, picks a lane and, when the runner is not
+/// heading there, drags sideways by the distance it sees, one pointer event a frame, as a person's short swipe.
+/// Its skill makes it look less far, wait before it moves and misjudge the length of its swipes.
+/// </summary>
+public sealed class BotSteering
+{
+    /// <summary>Drag on the reference screen (1080×1920) that carries the runner one lane.</summary>
+    public const float ReferencePixelsPerLane = 150f;
+
+    /// <summary>How far (units) an impulse of pending steering still carries the runner, per unit of it.</summary>
+    private const float PendingCarry = 5.26f;
+    private const float LookInterval = 0.1f;
+    private const int DragFrames = 6;
+
+    private readonly HeadlessHost _host;
+    private readonly BotSkill _skill;
+    private readonly KnuthRandom _random;
+    private readonly RoadView _view = new();
+    private float _sinceLook = LookInterval;
+    private float _target;
+    private float _waited;
+    private Vector2 _from;
+    private Vector2 _to;
+    private int _frame = -1;
+
+    public BotSteering(HeadlessHost host, BotSkill skill, KnuthRandom random)
+    {
+        _host = host;
+        _skill = skill;
+        _random = random;
+    }
+
+    /// <summary>Swipes started.</summary>
+    public int Swipes { get; private set; }
+
+    /// <summary>Whether a swipe is under way (the pointer is held).</summary>
+    public bool Dragging => _frame >= 0;
+
+    /// <summary>One frame of looking and swiping; call before the frame while the runner is on the road.</summary>
+    public void Step(GameManager manager, GameMode mode)
+    {
+        if (Dragging)
+        {
+            Continue();
+            return;
+        }
+        var player = mode.Player;
+        if (player is null || player.IsDead || player.Locomotion.State != PlayerLocomotion.MovementState.Running) return;
+        _sinceLook += Time.unscaledDeltaTime;
+        if (_sinceLook >= LookInterval)
+        {
+            _sinceLook = 0f;
+            _view.Read(manager, mode, _skill.LookAhead);
+            float target = _view.UmbrellaOffset ?? RoadView.LaneOffset(_view.BestLane);
+            if (MathF.Abs(target - _target) > 0.1f) _waited = 0f;
+            _target = target;
+        }
+        var locomotion = player.Locomotion;
+        float heading = locomotion.SideOffset + locomotion.PendingSlide * PendingCarry;
+        float miss = _target - heading;
+        if (MathF.Abs(miss) < 0.25f || MathF.Abs(locomotion.PendingSlide) > 0.02f) return;
+        _waited += Time.unscaledDeltaTime;
+        if (_waited < _skill.SteerDelay) return;
+        float sloppy = 1f + (float)(_random.NextDouble() * 2.0 - 1.0) * _skill.SteerError;
+        float pixels = miss / RoadView.LaneWidth * ReferencePixelsPerLane * sloppy * Screen.height / InputManager.ReferenceScreenHeight;
+        _from = new Vector2(Screen.width / 2f, Screen.height * 0.75f);
+        _to = _from + new Vector2(pixels, 0f);
+        _frame = 0;
+        Swipes++;
+        Continue();
+    }
+
+    // Down, the moves of the swipe, up: one event a frame.
+    private void Continue()
+    {
+        if (_frame == 0) _host.PointerDown(_from.X, _from.Y);
+        else if (_frame <= DragFrames)
+        {
+            var p = Vector2.Lerp(_from, _to, _frame / (float)DragFrames);
+            _host.PointerMove(p.X, p.Y);
+        }
+        else
+        {
+            _host.PointerUp(_to.X, _to.Y);
+            _frame = -1;
+            _waited = 0f;
+            return;
+        }
+        _frame++;
+    }
+
+    /// <summary>Lets go of the pointer if a swipe is under way (the road ended in an encounter).</summary>
+    public void Release()
+    {
+        if (!Dragging) return;
+        _host.PointerUp(_to.X, _to.Y);
+        _frame = -1;
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Orvo.Engine;
+using Orvo.Engine.Splines;
+using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.World;
+
+namespace Orvo.Fletchline.Bot;
+
+/// <summary>
+/// What a player sees of the road ahead, lane by lane: the blocks standing in each lane, the coins, bars, keys
+/// and arrows lying in it, and the umbrella at the next gap. Only what the camera shows counts, and nothing
+/// beyond the look-ahead: a person does not plan for what is not yet on the screen.
+/// </summary>
+public sealed class RoadView
+{
+    /// <summary>How far across a lane's middle a thing may lie and still be run into or picked up there.</summary>
+    public const float RunnerHalfWidth = 0.55f;
+
+    /// <summary>From one lane's middle to the next.</summary>
+    public const float LaneWidth = SplineTransformUtil.ROAD_WIDTH * 0.5f;
+
+    private const float PickupReach = 0.75f;
+    private const float StayBonus = 0.5f;
+    private const float HazardWeight = 1000f;
+    private const float MotionSlack = 0.3f;
+    private const float CrossingReach = 4f;
+
+    private readonly float[] _scores = new float[3];
+
+    /// <summary>How far across the road the umbrella of the next gap in view hangs, or null when none is in view.</summary>
+    public float? UmbrellaOffset { get; private set; }
+
+    /// <summary>The lane (−1, 0, +1) that looks best: no block, most worth picking up, the umbrella at a gap.</summary>
+    public int BestLane { get; private set; }
+
+    /// <summary>Looks <paramref name="lookAhead"/> units down the road from where the runner is now.</summary>
+    public void Read(GameManager manager, GameMode mode, float lookAhead)
+    {
+        Array.Clear(_scores);
+        UmbrellaOffset = null;
+        var player = mode.Player;
+        var spline = mode.Track?.Spline;
+        var camera = Camera.main;
+        if (player is null || spline is null || camera is null || player.Locomotion.Controller is not { } controller) return;
+        float at = controller.Distance;
+        float side = player.Locomotion.SideOffset;
+        int current = Lane(side);
+        _scores[current + 1] += StayBonus;
+
+        if (manager.ObstacleManager is { } obstacles)
+            foreach (var obstacle in obstacles.Obstacles)
+                if (obstacle.Type != ObstacleType.Ramp) ReadObstacle(obstacle, spline, camera, at, lookAhead, current, controller.Speed);
+        if (manager.Pickups is { } pickups)
+        {
+            ReadPickups(pickups.Projectiles?.Items, 50f, spline, camera, at, lookAhead);
+            ReadPickups(pickups.Golds?.Items, 3f, spline, camera, at, lookAhead);
+            ReadPickups(pickups.Keys?.Items, 3f, spline, camera, at, lookAhead);
+            ReadPickups(pickups.Coins?.Items, 1f, spline, camera, at, lookAhead);
+        }
+        ReadGaps(mode.Track!, spline, camera, at, lookAhead);
+
+        int best = current;
+        for (int lane = -1; lane <= 1; lane++)
+            if (_scores[lane + 1] > _scores[best + 1]) best = lane;
+        BestLane = UmbrellaOffset is { } umbrella ? Lane(umbrella) : best;
+    }
+
+    /// <summary>The side offset of the middle of <paramref name="lane"/>.</summary>
+    public static float LaneOffset(int lane) => lane * LaneWidth;
+
+    private void ReadObstacle(Obstacle obstacle, Spline spline, Camera camera, float at, float lookAhead, int current, float speed)
+    {
+        var items = obstacle.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i] is not ObstacleItem { IsShown: true } item || item.GetComponent<Collider>() is not { enabled: true } collider) continue;
+            var bounds = collider.bounds;
+            if (!Ahead(spline, camera, bounds.center, at, lookAhead, out float ahead, out float lateral, out var right)) continue;
+            var e = bounds.extents;
+            float halfWidth = MathF.Abs(e.X * right.X) + MathF.Abs(e.Y * right.Y) + MathF.Abs(e.Z * right.Z);
+            // A moving block is judged where it will be when the runner gets there, give or take a little.
+            if (item.GetComponentInParent<ObstacleMotion>() is { } motion && motion.transform.parent is { } holder && speed > 0.5f)
+            {
+                float eta = MathF.Max(ahead, 0f) / speed;
+                var across = holder.TransformDirection(Vector3.UnitX);
+                for (int k = -1; k <= 1; k++)
+                {
+                    float slide = motion.SlideIn(MathF.Max(eta + k * MotionSlack, 0f));
+                    Block(ahead, lateral + Vector3.Dot(across * slide, right), halfWidth, current);
+                }
+            }
+            else Block(ahead, lateral, halfWidth, current);
+        }
+    }
+
+    // Nearer blocks weigh more; a lane crossed on the way is as bad as the lane itself when the block is close.
+    private void Block(float ahead, float lateral, float halfWidth, int current)
+    {
+        float weight = HazardWeight / (1f + MathF.Max(ahead, 0f));
+        int at = Lane(lateral);
+        for (int lane = -1; lane <= 1; lane++)
+        {
+            bool crossed = Math.Min(lane, current) <= at && at <= Math.Max(lane, current) && ahead < CrossingReach;
+            if (MathF.Abs(lateral - LaneOffset(lane)) < halfWidth + RunnerHalfWidth || crossed) _scores[lane + 1] -= weight;
+        }
+    }
+
+    private void ReadPickups<T>(List<T>? items, float worth, Spline spline, Camera camera, float at, float lookAhead) where T : Pickup
+    {
+        if (items is null) return;
+        foreach (var pickup in items)
+        {
+            if (!pickup.gameObject.activeInHierarchy || pickup.Collider is not { enabled: true }) continue;
+            if (!Ahead(spline, camera, pickup.transform.position, at, lookAhead, out _, out float lateral, out _)) continue;
+            for (int lane = -1; lane <= 1; lane++)
+                if (MathF.Abs(lateral - LaneOffset(lane)) < PickupReach) _scores[lane + 1] += worth;
+        }
+    }
+
+    private void ReadGaps(Track track, Spline spline, Camera camera, float at, float lookAhead)
+    {
+        var generators = track.Generators;
+        for (int i = 0; i < generators.Count; i++)
+        {
+            if (generators[i] is not EmptyGenerator { Umbrella: { } umbrella }
+                || umbrella.GetComponent<UmbrellaAbility>() is not { Carried: null, Model: { } model }) continue;
+            // The umbrella hangs a little into the gap: the runner must already be under it as it gets there.
+            if (!Ahead(spline, camera, model.position, at, lookAhead + 6f, out _, out float lateral, out _)) continue;
+            UmbrellaOffset = lateral;
+            return;
+        }
+    }
+
+    private static int Lane(float lateral) => Math.Clamp((int)MathF.Round(lateral / LaneWidth), -1, 1);
+
+    /// <summary>
+    /// Where <paramref name="point"/> lies from the runner: how far down the road and how far across, read in the
+    /// road's frame at that place; false when it is behind, beyond <paramref name="lookAhead"/> or off the screen.
+    /// </summary>
+    private static bool Ahead(Spline spline, Camera camera, Vector3 point, float at, float lookAhead, out float ahead, out float lateral, out Vector3 right)
+    {
+        lateral = 0f;
+        right = Vector3.UnitX;
+        var (centre, rotation) = SplineTransformUtil.GetPositionAndRotation(spline, 0f, at);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        ahead = Vector3.Dot(point - centre, forward);
+        if (ahead < -1f || ahead > lookAhead) return false;
+        var screen = camera.WorldToScreenPoint(point);
+        if (screen.Z <= 0f || screen.Y < 0f || screen.Y >= Screen.height) return false;
+        // Read across in the road's own frame where the thing stands: the road may bend before it gets there.
+        var (there, _) = SplineTransformUtil.GetPositionAndRotation(spline, 0f, at + ahead);
+        var (lane, _) = SplineTransformUtil.GetPositionAndRotation(spline, 1f, at + ahead);
+        right = Vector3.Normalize(lane - there);
+        lateral = Vector3.Dot(point - there, right);
+        return true;
+    }
+}
