@@ -17,7 +17,8 @@ public static class RateUsLayout
 
     public static readonly Color PanelColor = new(0.09f, 0.13f, 0.24f, 1f);
     public static readonly Color LaterColor = new(0.33f, 0.38f, 0.5f, 1f);
-    public static readonly Color RateColor = new(0.13f, 0.55f, 0.3f, 1f);
+    // Dark enough for white text on it to read at 4.5:1 or better.
+    public static readonly Color RateColor = new(0.1f, 0.46f, 0.25f, 1f);
 
     public static RateUs Build()
     {
