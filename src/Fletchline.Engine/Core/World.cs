@@ -4,7 +4,7 @@ namespace Orvo.Engine;
 /// Everything the scene holds: objects, components in creation order, routines, the work queue,
 /// and the lifecycle bookkeeping that turns state changes into hooks.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     private readonly List<GameObject> _objects = new(256);
     private readonly List<Component> _components = new(512);
@@ -27,30 +27,6 @@ public sealed class World
     internal Time.Clock Clock { get; } = new();
 
     internal Input.Snapshot Input { get; } = new();
-
-    private object?[] _slots = new object?[64];
-    private readonly List<IWorldCompaction> _compactions = new();
-
-    /// <summary>
-    /// The state object of type <typeparamref name="T"/> that this world holds for a static facade,
-    /// made on first use. A new world has none, so nothing leaks from an earlier run.
-    /// </summary>
-    public T State<T>() where T : class, new()
-    {
-        int i = WorldSlot<T>.Index;
-        var slots = _slots;
-        if (i < slots.Length && slots[i] is T found) return found;
-        return CreateState<T>(i);
-    }
-
-    private T CreateState<T>(int i) where T : class, new()
-    {
-        if (i >= _slots.Length) Array.Resize(ref _slots, Math.Max(i + 1, _slots.Length * 2));
-        var state = new T();
-        _slots[i] = state;
-        if (state is IWorldCompaction c) _compactions.Add(c);
-        return state;
-    }
 
     /// <summary>True once the host that owned this world has been disposed.</summary>
     public bool IsTornDown { get; internal set; }
@@ -342,71 +318,9 @@ public sealed class World
         Context.Clear();
     }
 
-    /// <summary>Lets the states that hold outside resources (the record store) release them; the host calls it last.</summary>
-    internal void DisposeStates()
-    {
-        foreach (var slot in _slots)
-        {
-            if (slot is not IDisposable d) continue;
-            try { d.Dispose(); }
-            catch (Exception e) { Debug.LogError($"{slot.GetType().Name} failed to shut down: {e}"); }
-        }
-    }
-
     private static void Guard(Behaviour b, Action<Behaviour> hook)
     {
         try { hook(b); }
         catch (Exception e) { Debug.LogError($"{b.GetType().Name} on {b.gameObject.Name}: {e}", b); }
     }
-
-    // ---- queries ----
-
-    internal void CollectComponents<T>(List<T> into, bool includeInactive) where T : class
-    {
-        foreach (var c in _components)
-        {
-            if (c.IsDestroyed || c is not T t) continue;
-            if (!includeInactive && !c.gameObject.activeInHierarchy) continue;
-            into.Add(t);
-        }
-    }
-
-    internal T? FindFirstComponent<T>(bool includeInactive) where T : class
-    {
-        foreach (var c in _components)
-        {
-            if (c.IsDestroyed || c is not T t) continue;
-            if (!includeInactive && !c.gameObject.activeInHierarchy) continue;
-            return t;
-        }
-        return null;
-    }
-
-    internal GameObject? FindByName(string name)
-    {
-        foreach (var go in _objects)
-            if (!go.IsDestroyed && go.activeInHierarchy && go.Name == name) return go;
-        return null;
-    }
-
-    internal GameObject? FindByTag(string tag)
-    {
-        foreach (var go in _objects)
-            if (!go.IsDestroyed && go.activeInHierarchy && go.tag == tag) return go;
-        return null;
-    }
-
-    internal GameObject[] FindAllByTag(string tag)
-    {
-        var list = new List<GameObject>();
-        foreach (var go in _objects)
-            if (!go.IsDestroyed && go.activeInHierarchy && go.tag == tag) list.Add(go);
-        return list.ToArray();
-    }
-
-    /// <summary>Every live object (active or not), in creation order; the renderers' walk starts here.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
-
-    /// <summary>Every live component in creation order.</summary>
-    public IReadOnlyList<Component> Components => _components;
 }
