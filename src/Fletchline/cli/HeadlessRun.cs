@@ -5,23 +5,32 @@ using Object = Orvo.Engine.Object;
 namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
-/// One game playing by itself on a headless host of its own, in a throwaway save folder: what the headless
-/// benchmarks run, one per thread when they run several side by side. Make it, step it and dispose it on one
-/// thread.
+/// One game on a headless host of its own, with a quiet console, in a throwaway save folder unless the options
+/// name one: what `simulate` and the headless benchmarks run, one per thread when they run several side by side.
+/// Make it, step it and dispose it on one thread.
 /// </summary>
 public sealed class HeadlessRun : IDisposable
 {
-    private readonly string _saves;
+    private readonly string? _ownSaves;
     private GameManager? _manager;
 
-    public HeadlessRun(int level)
+    /// <summary>A game that plays <paramref name="level"/> and the ones after it by itself.</summary>
+    public HeadlessRun(int level) : this(new StartOptions { Level = level, Autostart = true })
     {
-        _saves = Directory.CreateTempSubdirectory("fletchline-run-").FullName;
+    }
+
+    public HeadlessRun(StartOptions options)
+    {
+        if (options.DataDir is null)
+        {
+            _ownSaves = Directory.CreateTempSubdirectory("fletchline-run-").FullName;
+            options = options with { DataDir = _ownSaves };
+        }
         Host = new HeadlessHost(1f / 60f, 540, 960);
         using (Host.Enter())
         {
             Debug.Sink = null;
-            GameSetup.Start(Host, new StartOptions { DataDir = _saves, Level = level, Autostart = true });
+            GameSetup.Start(Host, options);
         }
         Host.Step();
         using (Host.Enter())
@@ -29,9 +38,12 @@ public sealed class HeadlessRun : IDisposable
             _manager = Object.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The game scene has no game manager.");
             _manager.LevelCompleted += Manager_LevelCompleted;
         }
+        Manager = _manager;
     }
 
     public HeadlessHost Host { get; }
+
+    public GameManager Manager { get; }
 
     /// <summary>Levels that ended (won or lost) since the run began.</summary>
     public int LevelsEnded { get; private set; }
@@ -52,7 +64,8 @@ public sealed class HeadlessRun : IDisposable
             _manager = null;
         }
         Host.Dispose();
-        try { Directory.Delete(_saves, recursive: true); }
+        if (_ownSaves is null) return;
+        try { Directory.Delete(_ownSaves, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }

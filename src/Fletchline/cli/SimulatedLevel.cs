@@ -1,7 +1,6 @@
 using Orvo.Engine;
 using Orvo.Fletchline.Bot;
 using Orvo.Fletchline.Flow;
-using Object = Orvo.Engine.Object;
 
 namespace Orvo.Fletchline.CommandLine;
 
@@ -18,15 +17,10 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
     /// <summary>Plays <paramref name="level"/> from the save folder <paramref name="dataDir"/> on a headless host of its own.</summary>
     public static SimulatedLevel Play(int level, BotSkill skill, int botSeed, string dataDir)
     {
-        using var host = new HeadlessHost(1f / 60f, 540, 960);
-        using (host.Enter())
-        {
-            Debug.Sink = null;
-            GameSetup.Start(host, new StartOptions { DataDir = dataDir, Level = level });
-        }
-        host.Step();
+        using var run = new HeadlessRun(new StartOptions { DataDir = dataDir, Level = level });
+        var host = run.Host;
+        var manager = run.Manager;
         using var _ = host.Enter();
-        var manager = Object.FindObjectOfType<GameManager>() ?? throw new InvalidOperationException("The game scene has no game manager.");
         LevelCompletedEventArgs? completed = null;
         bool initialized = false;
         manager.LevelInitialized += () => initialized = true;
