@@ -23,6 +23,8 @@ public static class CombatContent
     public static readonly Color WarningColor = Color.FromHex("#FFE14D");
     public static readonly Color BloodColor = Color.FromHex("#B3121B");
     public static readonly Color CoinColor = Color.FromHex("#FFD724");
+    public static readonly Color FireColor = Color.FromHex("#FF8A1F");
+    public static readonly Color SmokeColor = Color.FromHex("#4A4440");
 
     /// <summary>The bullet's speed: a rate over the shot's distance (every shot lands in a third of a second).</summary>
     public const float BulletSpeed = 3f;
@@ -37,13 +39,14 @@ public static class CombatContent
         Resources.RegisterPrefab(nameof(ThrowableProjectileManager), Throwables);
     }
 
-    /// <summary>What the particle pool needs for combat: the three floating texts and the blood splash.</summary>
+    /// <summary>What the particle pool needs for combat: the three floating texts, the blood splash and the rocket's blast.</summary>
     public static IEnumerable<PooledItemData> ParticleEntries()
     {
         yield return new PooledItemData(HeadBoneDamageable.HeadshotTextId, 4, FloatingText<HeadshotText>(HeadBoneDamageable.HeadshotTextId, "HEADSHOT!", HeadshotColor, 72f), expand: true);
         yield return new PooledItemData(Enemy.TimerWarningId, 4, FloatingText<TimerWarning>(Enemy.TimerWarningId, "!", WarningColor, 96f, rises: false), expand: true);
         yield return new PooledItemData(nameof(CollectText), 4, FloatingText<CollectText>(nameof(CollectText), "+1", CoinColor, 56f), expand: true);
         yield return new PooledItemData("Blood", 6, new Prefab("Blood", Blood), expand: true);
+        yield return new PooledItemData(RPGProjectile.ExplosionId, 2, new Prefab(RPGProjectile.ExplosionId, Explosion), expand: true);
     }
 
     private static GameObject Manager()
@@ -128,6 +131,49 @@ public static class CombatContent
         ps.shapeRadius = 0.05f;
         ps.simulationSpace = ParticleSpace.World;
         ps.bursts.Add(new ParticleBurst(0f, 14));
+        go.AddComponent<ParticlePooledItem>();
+        return go;
+    }
+
+    // A fireball that throws sparks outward, with dark smoke that lingers and rises after it: the rocket's hit has
+    // to read as bigger than any arrow's from the far end of an encounter.
+    private static GameObject Explosion()
+    {
+        var go = new GameObject(RPGProjectile.ExplosionId);
+        var fire = go.AddComponent<ParticleSystem>();
+        fire.playOnAwake = true;
+        fire.loop = false;
+        fire.duration = 0.4f;
+        fire.maxParticles = 40;
+        fire.startLifetime = new Vector2(0.25f, 0.55f);
+        fire.startSpeed = new Vector2(3f, 7f);
+        fire.startSize = new Vector2(0.15f, 0.4f);
+        fire.startColor = FireColor;
+        fire.startColor2 = WarningColor;
+        fire.gravityModifier = 0.3f;
+        fire.shape = ParticleShape.Sphere;
+        fire.shapeRadius = 0.2f;
+        fire.simulationSpace = ParticleSpace.World;
+        fire.bursts.Add(new ParticleBurst(0f, 32));
+
+        var smokeObject = new GameObject("Smoke");
+        smokeObject.transform.SetParent(go.transform, false);
+        var smoke = smokeObject.AddComponent<ParticleSystem>();
+        smoke.playOnAwake = true;
+        smoke.loop = false;
+        smoke.duration = 0.6f;
+        smoke.maxParticles = 16;
+        smoke.startLifetime = new Vector2(0.7f, 1.2f);
+        smoke.startSpeed = new Vector2(0.5f, 1.5f);
+        smoke.startSize = new Vector2(0.4f, 0.8f);
+        smoke.startColor = SmokeColor;
+        smoke.startColor2 = SmokeColor.WithAlpha(0.6f);
+        smoke.gravityModifier = -0.2f;
+        smoke.shape = ParticleShape.Hemisphere;
+        smoke.shapeRadius = 0.3f;
+        smoke.simulationSpace = ParticleSpace.World;
+        smoke.bursts.Add(new ParticleBurst(0.05f, 10));
+
         go.AddComponent<ParticlePooledItem>();
         return go;
     }
