@@ -6,7 +6,7 @@ namespace Orvo.Fletchline.World;
 /// Places one pooled pickup of its kind per (lane, distance) entry of the level's dictionary and serves the
 /// editor's commands on it. The pool on its own object holds the pickups.
 /// </summary>
-public abstract class BasePickupManager<T> : BaseBehaviour where T : Pickup
+public abstract class BasePickupManager<T> : BaseBehaviour, IItemsCommand where T : Pickup
 {
     private PoolManager? _poolManager;
     private readonly Dictionary<(int Lane, float Distance), T> _pickups = new();
@@ -28,6 +28,9 @@ public abstract class BasePickupManager<T> : BaseBehaviour where T : Pickup
             foreach (float distance in distances)
                 TryPlace(lane, distance, track);
     }
+
+    /// <summary>The editor's add; a manager places one kind only, so <paramref name="type"/> is not read.</summary>
+    public bool Add(int type, int key, float distance, Track track) => Add(key, distance, track);
 
     /// <summary>The editor's add: places the pickup and lists its distance once.</summary>
     public bool Add(int key, float distance, Track track)

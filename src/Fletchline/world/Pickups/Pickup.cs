@@ -10,7 +10,7 @@ namespace Orvo.Fletchline.World;
 /// <see cref="Execute"/>, which switches the collider off (no second touch), credits the collector, shows the
 /// kind's effect one unit above the pickup and hands the pickup back to its pool.
 /// </summary>
-public abstract class Pickup : PooledItem
+public abstract class Pickup : PooledItem, ISelectable
 {
     /// <summary>How far the kinds' own jitter moves the model either way, across and along the road.</summary>
     public const float LOCAL_POSITION_FACTOR = 0.1f;
