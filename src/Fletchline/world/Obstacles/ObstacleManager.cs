@@ -68,6 +68,9 @@ public sealed class ObstacleManager : BaseBehaviour, IItemsCommand
 
     public bool Contains(int key, float distance) => _obstacles.ContainsKey((key, distance));
 
+    /// <summary>The obstacle standing at the lane and distance, or null.</summary>
+    public Obstacle? Get(int key, float distance) => _obstacles.GetValueOrDefault((key, distance));
+
     public Dictionary<int, Dictionary<ObstacleType, List<float>>>? GetData() => _datas;
 
     /// <summary>Everything the pool handed out goes back, and the manager forgets the level.</summary>

@@ -52,6 +52,9 @@ public abstract class BasePickupManager<T> : BaseBehaviour, IItemsCommand where 
 
     public bool Contains(int key, float distance) => _pickups.ContainsKey((key, distance));
 
+    /// <summary>The pickup placed at the lane and distance (collected or not), or null.</summary>
+    public T? Get(int key, float distance) => _pickups.GetValueOrDefault((key, distance));
+
     public Dictionary<int, List<float>>? GetData() => _datas;
 
     public void Clear()
