@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Orvo.Engine;
+using Orvo.Fletchline.World;
 
 namespace Orvo.Fletchline.Content;
 
@@ -29,6 +31,29 @@ public sealed class LevelPlacements(int level)
     public List<Item> Obstacles { get; } = new();
 
     public List<Item> Pickups { get; } = new();
+
+    /// <summary>
+    /// What the managers hold now, groups in track order, obstacles and pickups along the road (by distance,
+    /// then lane); each place once, with the kind that won it.
+    /// </summary>
+    public static LevelPlacements Read(int level, InteractionManager groups, ObstacleManager obstacles, PickupManagers pickups)
+    {
+        var result = new LevelPlacements(level);
+        foreach (var data in groups.Interactions)
+        {
+            var soldiers = new List<Soldier>();
+            foreach (var item in data.interactions!.Items) soldiers.Add(new(item.gameObject.Name, item.transform.position));
+            result.Groups.Add(new(data.type.ToString(), data.distance, soldiers));
+        }
+        ReadObstacles(obstacles, result.Obstacles);
+        ReadPickups(pickups.Projectiles, result.Pickups);
+        ReadPickups(pickups.Coins, result.Pickups);
+        ReadPickups(pickups.Golds, result.Pickups);
+        ReadPickups(pickups.Keys, result.Pickups);
+        result.Obstacles.Sort(AlongTheRoad);
+        result.Pickups.Sort(AlongTheRoad);
+        return result;
+    }
 
     public string ToText()
     {
@@ -67,6 +92,43 @@ public sealed class LevelPlacements(int level)
         Json(b, Pickups, turns: true);
         b.Append('}');
         return b.ToString();
+    }
+
+    private static void ReadObstacles(ObstacleManager manager, List<Item> into)
+    {
+        var seen = new HashSet<(int, float)>();
+        foreach (var (lane, kinds) in manager.GetData() ?? new())
+            foreach (var (kind, distances) in kinds)
+                foreach (float distance in distances)
+                    if (manager.Get(lane, distance) is { } obstacle && obstacle.Type == kind && seen.Add((lane, distance)))
+                        into.Add(new(kind.ToString(), lane, distance, StandingPart(obstacle).position));
+    }
+
+    // Where the obstacle stands: a two-lane block after its sideways shift; the moving kinds where they were
+    // placed (their motion carries them from there), so what is read does not hang on when it is read.
+    private static Transform StandingPart(Obstacle obstacle) =>
+        obstacle is Cube1x2Obstacle { Block: { } block } ? block : obstacle.transform;
+
+    private static void ReadPickups<T>(BasePickupManager<T>? manager, List<Item> into) where T : Pickup
+    {
+        if (manager is null) return;
+        var seen = new HashSet<(int, float)>();
+        foreach (var (lane, distances) in manager.GetData() ?? new())
+        {
+            foreach (float distance in distances)
+            {
+                if (manager.Get(lane, distance) is not { } pickup || !seen.Add((lane, distance))) continue;
+                var shown = pickup.Display ?? pickup.transform;
+                float turn = pickup.Display is { } display ? MathF.Round(display.localEulerAngles.Y) : 0f;
+                into.Add(new(manager.ID, lane, distance, shown.position, turn < 0f ? turn + 360f : turn));
+            }
+        }
+    }
+
+    private static int AlongTheRoad(Item a, Item b)
+    {
+        int c = a.Distance.CompareTo(b.Distance);
+        return c != 0 ? c : a.Lane.CompareTo(b.Lane);
     }
 
     private static void Items(StringBuilder b, string title, List<Item> items)
