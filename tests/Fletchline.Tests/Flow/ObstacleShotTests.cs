@@ -15,9 +15,10 @@ public sealed class ObstacleShotTests
     /// <summary>
     /// Level 1 with a block in the right lane five units before its first group, placed as the level's own build
     /// places obstacles (with the pool and seed its pieces break with), run with <paramref name="projectile"/>
-    /// in the quiver until the encounter takes taps.
+    /// in the quiver until the encounter takes taps; then the player taps the block and the shot breaks it.
+    /// Returns the projectile shot and the way it flew when it hit.
     /// </summary>
-    private static (GameSceneFixture Game, ObstacleItem Block) AimingWithABlockInView(string projectile)
+    private static (GameSceneFixture Game, ObstacleItem Block, T Shot, Vector3 Flight) ShootTheBlockInView<T>(string projectile) where T : Projectile
     {
         var game = new GameSceneFixture();
         PlayerData.Customization.SelectedProjectileID = projectile;
@@ -31,25 +32,23 @@ public sealed class ObstacleShotTests
 
         Assert.True(game.Manager.Play());
         Assert.True(game.Host.StepUntil(() => game.Mode.CurrentInteraction.interactions is not null && InputManager.Instance!.Enabled, 30f), "the encounter never took taps");
-        return (game, block);
+        Assert.True(game.Host.StepUntil(() => game.Player.CurrentProjectile is not null, 2f), $"the runner holds no {projectile}");
+        var shot = Assert.IsAssignableFrom<T>(game.Player.CurrentProjectile);
+
+        Assert.True(game.TapOn(block.GetComponent<Collider>()!), "the block is not on the screen");
+        Assert.True(game.Host.StepUntil(() => !block.IsShown, 2f), "the block was not broken by the shot");
+        return (game, block, shot, shot.transform.forward);
     }
 
     [Fact]
     public void AnArrowShotAtABlockIsGoneAtOnceAndTheBlockBreaksIntoPiecesThatFly()
     {
-        var (game, block) = AimingWithABlockInView(nameof(DefaultArrow));
+        var (game, block, arrow, _) = ShootTheBlockInView<StickProjectile>(nameof(DefaultArrow));
         using var _ = game;
-        Assert.True(game.Host.StepUntil(() => game.Player.CurrentProjectile is not null, 2f), "the runner holds no arrow");
-        var arrow = game.Player.CurrentProjectile!;
-        Assert.IsAssignableFrom<StickProjectile>(arrow);
-        var pool = game.Manager.ObstacleManager!.Pool!;
-
-        Assert.True(game.TapOn(block.GetComponent<Collider>()!), "the block is not on the screen");
-        Assert.True(game.Host.StepUntil(() => !block.IsShown, 2f), "the block was not broken by the shot");
 
         Assert.False(arrow.gameObject.activeSelf, "the arrow stays out of its pool");
         Assert.False(arrow.IsMoving);
-        var fracture = Assert.Single(pool.GetComponentsInChildren<FractureItem>(), f => f.IsFractured);
+        var fracture = Assert.Single(game.Manager.ObstacleManager!.Pool!.GetComponentsInChildren<FractureItem>(), f => f.IsFractured);
         Assert.True(Vector3.Distance(block.transform.position, fracture.transform.position) < 0.01f);
         var start = fracture.Pieces.Select(p => p.transform.position).ToArray();
         Assert.True(game.Host.StepUntil(() => fracture.Pieces.Select((p, i) => Vector3.Distance(p.transform.position, start[i])).Min() > 0.2f, 2f),
@@ -59,15 +58,8 @@ public sealed class ObstacleShotTests
     [Fact]
     public void AHammerShotAtABlockBreaksItAndBouncesBackOff()
     {
-        var (game, block) = AimingWithABlockInView(nameof(HammerProjectile));
+        var (game, _, hammer, flight) = ShootTheBlockInView<PushProjectile>(nameof(HammerProjectile));
         using var _ = game;
-        Assert.True(game.Host.StepUntil(() => game.Player.CurrentProjectile is not null, 2f), "the runner holds no hammer");
-        var hammer = game.Player.CurrentProjectile!;
-        Assert.IsAssignableFrom<PushProjectile>(hammer);
-
-        Assert.True(game.TapOn(block.GetComponent<Collider>()!), "the block is not on the screen");
-        Assert.True(game.Host.StepUntil(() => !block.IsShown, 2f), "the block was not broken by the shot");
-        var flight = hammer.transform.forward;
         game.Host.StepFrames(2);
 
         Assert.True(hammer.gameObject.activeSelf, "the hammer went back to its pool");
