@@ -10,8 +10,6 @@ namespace Orvo.Fletchline.Gameplay;
 /// </summary>
 public sealed class FloatingTextPainter : OverlayDrawer
 {
-    private static readonly Color OutlineColor = new(0.08f, 0.1f, 0.2f);
-
     /// <summary>Text height in reference pixels at full scale, ten units from the camera.</summary>
     public float Size { get; set; } = 64f;
 
@@ -42,7 +40,7 @@ public sealed class FloatingTextPainter : OverlayDrawer
         var box = new Rect(centre.X - painter.Width * 0.5f, centre.Y - size, painter.Width, size * 2f);
         float alpha = Opacity;
         if (alpha <= 0f) return;
-        var style = new TextStyle(size, text.Color.WithAlpha(text.Color.a * alpha), TextAnchor.MiddleCenter, true, size * 0.08f, OutlineColor.WithAlpha(alpha));
-        painter.DrawText(text.Text, box, style);
+        var style = TextStyle.Outlined(size, text.Color.WithAlpha(text.Color.a * alpha), TextAnchor.MiddleCenter, size * 0.08f);
+        painter.DrawText(text.Text, box, style with { outlineColor = style.outlineColor.WithAlpha(style.outlineColor.a * alpha) });
     }
 }
