@@ -48,7 +48,7 @@ public static class LevelsCommand
             foreach (var n in r.GetValueOrDefault<int[]>() ?? [])
                 if (n < 1) r.AddError($"levels show: {n} is not a level number; levels are numbered from 1.");
         });
-        var placements = new Option<bool>("--placements") { Description = "Build the listed levels one after another as the game does and print what each build placed (the enemy groups and their soldiers)." };
+        var placements = new Option<bool>("--placements") { Description = "Build the listed levels one after another as the game does and print what each build placed: the enemy groups and their soldiers, the obstacles and the pickups." };
         var show = new Command("show", "Print the level that a level number resolves to.");
         show.Arguments.Add(number);
         show.Arguments.Add(more);
@@ -87,13 +87,13 @@ public static class LevelsCommand
         using var preview = new PlacementPreview();
         foreach (int n in numbers)
         {
-            var text = preview.Capture(LevelManager.GetLevelOrRandom(n), json);
-            if (text is null)
+            var placed = preview.Capture(LevelManager.GetLevelOrRandom(n));
+            if (placed is null)
             {
                 error.WriteLine($"fletchline levels show: the track of level {n} did not finish building.");
                 return Cli.Failure;
             }
-            output.WriteLine(text);
+            output.WriteLine(json ? placed.ToJson() : placed.ToText());
         }
         return Cli.Ok;
     });

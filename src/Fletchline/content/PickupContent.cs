@@ -18,6 +18,9 @@ public static class PickupContent
     /// <summary>Height of a pickup's model over the road.</summary>
     public const float Height = 0.75f;
 
+    /// <summary>Where a pickup's model holder stands in the template, before any jitter.</summary>
+    public static Vector3 ContainerPlace => new(0, Height, 0);
+
     public const float TouchRadius = 0.55f;
 
     // Shared content: built once per process and never changed afterwards.
@@ -58,7 +61,7 @@ public static class PickupContent
         touch.center = new Vector3(0, Height, 0);
         var container = new GameObject("Container");
         container.transform.SetParent(go.transform, false);
-        container.transform.localPosition = new Vector3(0, Height, 0);
+        container.transform.localPosition = ContainerPlace;
         var display = new GameObject("Display");
         display.transform.SetParent(container.transform, false);
         var renderer = display.AddComponent<MeshRenderer>();

@@ -11,7 +11,7 @@ namespace Orvo.Fletchline.Flow;
 /// The game scene: the world's standing objects (<see cref="GameSceneBuilder"/>: camera, light, sky, fog,
 /// ground, track manager, confetti, data source), and on top of them the camera rig and its aim trigger, the
 /// particle pool, the per-level inventories, slow motion and input, the player factory on the track's
-/// curve, the connectivity check, the HUD's views, the popup stack and the wrapper with the HUD's state machine, and last the
+/// curve, the connectivity check, the HUD's views, the popup stack, the canvas the collect flow's icons fly over and the wrapper with the HUD's state machine, and last the
 /// game manager, whose creation prepares the first level. The desktop controls, and with "--autostart" the behaviour that plays without the menu, stand
 /// beside it.
 /// </summary>
@@ -87,6 +87,7 @@ public static class GameSceneSetup
     {
         HudLayout.Build();
         HudLayout.Popups();
+        CollectIcons.Build();
         var go = new GameObject(nameof(Wrapper));
         go.SetActive(false);
         go.AddComponent<Wrapper>().Game = manager;

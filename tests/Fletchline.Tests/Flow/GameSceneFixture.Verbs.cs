@@ -28,10 +28,16 @@ public partial class GameSceneFixture
     }
 
     /// <summary>Taps <paramref name="target"/> where the camera shows it; false when it is not on the screen.</summary>
-    public bool TapOn(GameObject target)
+    public bool TapOn(GameObject target) => TapAt(target.transform.position);
+
+    /// <summary>Taps the middle of what <paramref name="target"/>'s collider covers; false when it is not on the screen.</summary>
+    public bool TapOn(Collider target) => TapAt(target.bounds.center);
+
+    /// <summary>Taps where the camera shows the world point <paramref name="point"/>; false when it is not on the screen.</summary>
+    public bool TapAt(Vector3 point)
     {
         var camera = Camera.main ?? throw new InvalidOperationException("The scene has no camera to tap through.");
-        var p = camera.WorldToScreenPoint(target.transform.position);
+        var p = camera.WorldToScreenPoint(point);
         if (p.Z <= 0 || p.X < 0 || p.Y < 0 || p.X >= Screen.width || p.Y >= Screen.height) return false;
         Host.Tap(p.X, p.Y);
         return true;

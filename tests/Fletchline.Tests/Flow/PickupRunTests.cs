@@ -99,4 +99,60 @@ public sealed class PickupRunTests
         Assert.Equal(messages, listener.Count);
         Assert.Equal(coins + 1, game.Coins);
     }
+
+    /// <summary>A running level with one pickup of <paramref name="kind"/> ahead in the runner's lane.</summary>
+    private static (GameSceneFixture Game, Pickup Pickup) RunTowardsOne(string kind)
+    {
+        var game = kind switch
+        {
+            "coin" => RunTowards(p => p.Coins!, 8f),
+            "gold" => RunTowards(p => p.Golds!, 8f),
+            "key" => RunTowards(p => p.Keys!, 8f),
+            _ => RunTowards(p => p.Projectiles!, 8f),
+        };
+        var p = game.Manager.Pickups!;
+        Pickup pickup = kind switch
+        {
+            "coin" => p.Coins!.Items.Single(),
+            "gold" => p.Golds!.Items.Single(),
+            "key" => p.Keys!.Items.Single(),
+            _ => p.Projectiles!.Items.Single(),
+        };
+        return (game, pickup);
+    }
+
+    [Theory]
+    [InlineData("coin", 3, "+3")]
+    [InlineData("coin", 1, "+1")]
+    [InlineData("gold", 2, "+250")]
+    [InlineData("key", 1, null)]
+    [InlineData("arrow", 1, null)]
+    public void ACollectedCoinOrBarShowsWhatItWasWorthRisingAndFadingAboveIt(string kind, int multiplier, string? words)
+    {
+        var (game, pickup) = RunTowardsOne(kind);
+        using var _ = game;
+        PlayerData.GameData.CoinMultiplier = multiplier;
+        var where = pickup.transform.position;
+
+        Assert.True(game.Host.StepUntil(() => !pickup.gameObject.activeSelf, 3f), "the runner never collected it");
+        var shown = Orvo.Engine.Object.FindObjectsOfType<CollectText>();
+        if (words is null)
+        {
+            Assert.Empty(shown);
+            return;
+        }
+        var text = Assert.Single(shown);
+        Assert.Equal(words, text.Text);
+        Assert.True(System.Numerics.Vector3.Distance(where + System.Numerics.Vector3.UnitY, text.transform.position) < 0.2f, $"the text stands at {text.transform.position}, the coin was at {where}");
+        var painter = text.GetComponent<FloatingTextPainter>()!;
+        Assert.Equal(1f, painter.Opacity);
+
+        float start = text.transform.position.Y;
+        game.Host.StepSeconds(0.9f);
+        Assert.True(text.transform.position.Y > start + 0.5f, "the text does not rise");
+        Assert.InRange(painter.Opacity, 0.05f, 0.95f);
+
+        game.Host.StepSeconds(0.5f);
+        Assert.False(text.gameObject.activeSelf, "the text stays after its rise");
+    }
 }

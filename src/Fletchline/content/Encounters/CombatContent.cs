@@ -26,6 +26,9 @@ public static class CombatContent
     public static readonly Color FireColor = Color.FromHex("#FF8A1F");
     public static readonly Color SmokeColor = Color.FromHex("#4A4440");
 
+    /// <summary>Seconds over which a collected amount's text fades as its rise ends (it rises for 1.2 s).</summary>
+    public const float CollectTextFade = 0.5f;
+
     /// <summary>The bullet's speed: a rate over the shot's distance (every shot lands in a third of a second).</summary>
     public const float BulletSpeed = 3f;
 
@@ -44,7 +47,7 @@ public static class CombatContent
     {
         yield return new PooledItemData(HeadBoneDamageable.HeadshotTextId, 4, FloatingText<HeadshotText>(HeadBoneDamageable.HeadshotTextId, "HEADSHOT!", HeadshotColor, 72f), expand: true);
         yield return new PooledItemData(Enemy.TimerWarningId, 4, FloatingText<TimerWarning>(Enemy.TimerWarningId, "!", WarningColor, 96f, rises: false), expand: true);
-        yield return new PooledItemData(nameof(CollectText), 4, FloatingText<CollectText>(nameof(CollectText), "+1", CoinColor, 56f), expand: true);
+        yield return new PooledItemData(nameof(CollectText), 4, FloatingText<CollectText>(Pickup.CollectTextName, "+1", CoinColor, 56f, fadeOut: CollectTextFade), expand: true);
         yield return new PooledItemData("Blood", 6, new Prefab("Blood", Blood), expand: true);
         yield return new PooledItemData(RPGProjectile.ExplosionId, 2, new Prefab(RPGProjectile.ExplosionId, Explosion), expand: true);
     }
@@ -97,7 +100,7 @@ public static class CombatContent
         return b.ToMesh("Bullet");
     }
 
-    private static Prefab FloatingText<T>(string id, string words, Color color, float size, bool rises = true) where T : LookAtBehaviour, new() => new(id, () =>
+    private static Prefab FloatingText<T>(string id, string words, Color color, float size, bool rises = true, float fadeOut = 0f) where T : LookAtBehaviour, new() => new(id, () =>
     {
         var go = new GameObject(id);
         var rising = go.AddComponent<RisingBehaviour>();
@@ -109,7 +112,9 @@ public static class CombatContent
         text.Color = color;
         text.IgnoreTimeScale = true;
         text.Duration = 0.6f;
-        go.AddComponent<FloatingTextPainter>().Size = size;
+        var painter = go.AddComponent<FloatingTextPainter>();
+        painter.Size = size;
+        painter.FadeOut = fadeOut;
         return go;
     });
 

@@ -8,9 +8,10 @@ namespace Orvo.Fletchline.Gameplay;
 /// A solid piece of an obstacle: it hurts the runner that touches it by <see cref="Damage"/> (the runner's
 /// trigger asks), takes hits from the runner and from shots, and once its health is gone is hidden (mesh and
 /// collider off) while its broken model flies apart in its place. Shown again at full health whenever the
-/// obstacle is reused.
+/// obstacle is reused. Arrows do not stick in it: one that hits it is gone at once (having dealt its damage),
+/// while blunt projectiles bounce off it as they bounce off anything; the item itself never moves.
 /// </summary>
-public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem, IInteractionCameraItem
+public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IForceable, IObstacleItem, IInteractionCameraItem
 {
     private float _damage = 1f;
     private string _fractureItemTypeName = string.Empty;
@@ -60,6 +61,11 @@ public sealed class ObstacleItem : DamageableBehaviour, IDamaging, IObstacleItem
     {
         base.OnEnable();
         Show(true);
+    }
+
+    public void Force(object sender, RaycastHit hit, float impact, ForceMode mode)
+    {
+        if (sender is StickProjectile arrow) arrow.Destruct();
     }
 
     protected override void OnTriggerEnter(Collider other) => TriggerEntered?.Invoke(this, other);

@@ -9,7 +9,7 @@ namespace Orvo.Fletchline.Gameplay;
 /// elastic growth, drifts upward through its <see cref="RisingBehaviour"/>, always reads from the camera, and
 /// returns to its pool when the rise ends. The words and colours are the template's.
 /// </summary>
-public abstract class LookAtBehaviour : PooledItem, IInteractionCameraItem
+public abstract class LookAtBehaviour : PooledItem, IInteractionCameraItem, IFloatingText
 {
     public const float StartScale = 0.1f;
 

@@ -7,7 +7,7 @@ namespace Orvo.Fletchline.World;
 /// A block, cylinder or ramp standing on a lane, pooled under its <see cref="ObstacleType"/> name. Its
 /// breakable pieces are found once, when the copy is made, inactive ones included.
 /// </summary>
-public abstract class Obstacle : PooledItem
+public abstract class Obstacle : PooledItem, ISelectable
 {
     private readonly List<IObstacleItem> _items = new();
     private ObstacleType _type;

@@ -8,7 +8,7 @@ namespace Orvo.Fletchline.World;
 /// serves the editor's add, remove and contains commands on the same dictionary. The pool on its own object
 /// holds the obstacles and the broken models their pieces turn into.
 /// </summary>
-public sealed class ObstacleManager : BaseBehaviour
+public sealed class ObstacleManager : BaseBehaviour, IItemsCommand
 {
     private PoolManager? _poolManager;
     private readonly Dictionary<(int Lane, float Distance), Obstacle> _obstacles = new();
@@ -43,6 +43,9 @@ public sealed class ObstacleManager : BaseBehaviour
         }
     }
 
+    /// <summary>The editor's add of an <see cref="ObstacleType"/> number; false for a number that names no kind.</summary>
+    public bool Add(int type, int key, float distance, Track track) => Add((ObstacleType)type, key, distance, track);
+
     /// <summary>The editor's add: places the obstacle and lists its distance in the dictionary.</summary>
     public bool Add(ObstacleType type, int key, float distance, Track track)
     {
@@ -64,6 +67,9 @@ public sealed class ObstacleManager : BaseBehaviour
     }
 
     public bool Contains(int key, float distance) => _obstacles.ContainsKey((key, distance));
+
+    /// <summary>The obstacle standing at the lane and distance, or null.</summary>
+    public Obstacle? Get(int key, float distance) => _obstacles.GetValueOrDefault((key, distance));
 
     public Dictionary<int, Dictionary<ObstacleType, List<float>>>? GetData() => _datas;
 

@@ -6,7 +6,7 @@ namespace Orvo.Fletchline.World;
 /// Places one pooled pickup of its kind per (lane, distance) entry of the level's dictionary and serves the
 /// editor's commands on it. The pool on its own object holds the pickups.
 /// </summary>
-public abstract class BasePickupManager<T> : BaseBehaviour where T : Pickup
+public abstract class BasePickupManager<T> : BaseBehaviour, IItemsCommand where T : Pickup
 {
     private PoolManager? _poolManager;
     private readonly Dictionary<(int Lane, float Distance), T> _pickups = new();
@@ -29,6 +29,9 @@ public abstract class BasePickupManager<T> : BaseBehaviour where T : Pickup
                 TryPlace(lane, distance, track);
     }
 
+    /// <summary>The editor's add; a manager places one kind only, so <paramref name="type"/> is not read.</summary>
+    public bool Add(int type, int key, float distance, Track track) => Add(key, distance, track);
+
     /// <summary>The editor's add: places the pickup and lists its distance once.</summary>
     public bool Add(int key, float distance, Track track)
     {
@@ -48,6 +51,9 @@ public abstract class BasePickupManager<T> : BaseBehaviour where T : Pickup
     }
 
     public bool Contains(int key, float distance) => _pickups.ContainsKey((key, distance));
+
+    /// <summary>The pickup placed at the lane and distance (collected or not), or null.</summary>
+    public T? Get(int key, float distance) => _pickups.GetValueOrDefault((key, distance));
 
     public Dictionary<int, List<float>>? GetData() => _datas;
 

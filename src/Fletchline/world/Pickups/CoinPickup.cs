@@ -20,6 +20,7 @@ public sealed class CoinPickup : Pickup
         int amount = Amount;
         collector.ReceiveCoins(amount);
         Effect(ParticleName);
+        AmountText(amount);
         AudioService.PlayOneShot(AudioType.Coin);
     }
 }

@@ -17,6 +17,7 @@ public sealed class GoldPickup : Pickup
     {
         collector.ReceiveCoins(Amount);
         Effect(CoinPickup.ParticleName);
+        AmountText(Amount);
         AudioService.PlayOneShot(AudioType.Coin);
     }
 }

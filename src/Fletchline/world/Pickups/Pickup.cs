@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline.Framework;
@@ -10,10 +11,14 @@ namespace Orvo.Fletchline.World;
 /// <see cref="Execute"/>, which switches the collider off (no second touch), credits the collector, shows the
 /// kind's effect one unit above the pickup and hands the pickup back to its pool.
 /// </summary>
-public abstract class Pickup : PooledItem
+public abstract class Pickup : PooledItem, ISelectable
 {
     /// <summary>How far the kinds' own jitter moves the model either way, across and along the road.</summary>
     public const float LOCAL_POSITION_FACTOR = 0.1f;
+
+    /// <summary>The pooled floating text that shows a collected amount, and its words.</summary>
+    public const string CollectTextName = "CollectText";
+    public const string CollectTextFormat = "+{0}";
 
     private Transform? _container;
     private Transform? _display;
@@ -70,6 +75,13 @@ public abstract class Pickup : PooledItem
 
     /// <summary>An effect from the particle pool one unit above the pickup.</summary>
     protected void Effect(string name) => ParticleManager.Instance?.Create(name, transform.position + Vector3.UnitY, null);
+
+    /// <summary>The floating "+n" of what the pickup was worth, one unit above it.</summary>
+    protected void AmountText(int amount)
+    {
+        var text = ParticleManager.Instance?.Create<IFloatingText>(CollectTextName, transform.position + Vector3.UnitY, null);
+        if (text is not null) text.Text = string.Format(CultureInfo.InvariantCulture, CollectTextFormat, amount);
+    }
 
     /// <summary>Moves the container by up to <see cref="LOCAL_POSITION_FACTOR"/> across and along, on top of earlier moves.</summary>
     protected void Jitter()
