@@ -55,10 +55,8 @@ public sealed class PlacementsCommandTests
     }
 
     /// <summary>
-    /// The game's own build of the level, read as the command reads its preview: the same groups, soldiers and
-    /// obstacles to the printed digit; the same pickups, each within three jitters of the printed place (in the
-    /// game a pickup was jittered once already when its pool made it, and its draws follow the runner's own,
-    /// which start from the clock).
+    /// The game's own build of the level, read as the command reads its preview: the same groups, soldiers,
+    /// obstacles and pickups to the printed digit.
     /// </summary>
     [Theory]
     [InlineData(3)]
@@ -86,7 +84,7 @@ public sealed class PlacementsCommandTests
             for (int i = 0; i < enemies.Count; i++) Near(game.Groups[g].Enemies[i].Position, enemies[i], 0.002f);
         }
         Same(game.Obstacles, (JArray)shown["obstacles"]!, 0.002f);
-        Same(game.Pickups, (JArray)shown["pickups"]!, 3f * Pickup.LOCAL_POSITION_FACTOR * MathF.Sqrt(2f) + 0.002f);
+        Same(game.Pickups, (JArray)shown["pickups"]!, 0.002f);
         Assert.NotEmpty(game.Obstacles);
         Assert.NotEmpty(game.Pickups);
     }

@@ -41,23 +41,25 @@ public sealed class PickupPlacementTests : WorldFixture
         }
     }
 
+    // Taken again and again (one scene serves every level), a coin stays within one jitter of its template's place.
     [Fact]
-    public void EachTakenPickupIsJitteredAndTurnedWithinItsBounds()
+    public void EachTakenPickupIsJitteredWithinItsBoundsOfItsTemplatePlaceHoweverOftenItIsReused()
     {
         var track = Build(Level(1, 3, RoadType.Default, RoadType.Default, RoadType.Default));
         var coins = Pickups.Coins!;
-        var before = coins.Pool!.GetComponentsInChildren<CoinPickup>(true).ToDictionary(c => c, c => c.Container!.localPosition);
-
-        for (int i = 0; i < 12; i++) Assert.True(coins.Add(0, 10f + i * 2f, track));
-
-        foreach (var coin in coins.Items)
+        for (int round = 0; round < 5; round++)
         {
-            var moved = coin.Container!.localPosition - before[coin];
-            Assert.InRange(moved.X, -Pickup.LOCAL_POSITION_FACTOR, Pickup.LOCAL_POSITION_FACTOR);
-            Assert.InRange(moved.Z, -Pickup.LOCAL_POSITION_FACTOR, Pickup.LOCAL_POSITION_FACTOR);
-            Assert.Equal(0f, moved.Y);
+            for (int i = 0; i < 12; i++) Assert.True(coins.Add(0, 10f + i * 2f, track));
+            foreach (var coin in coins.Items)
+            {
+                var moved = coin.Container!.localPosition - Orvo.Fletchline.Content.PickupContent.ContainerPlace;
+                Assert.InRange(moved.X, -Pickup.LOCAL_POSITION_FACTOR, Pickup.LOCAL_POSITION_FACTOR);
+                Assert.InRange(moved.Z, -Pickup.LOCAL_POSITION_FACTOR, Pickup.LOCAL_POSITION_FACTOR);
+                Assert.Equal(0f, moved.Y);
+            }
+            Assert.True(coins.Items.Select(c => c.Container!.localPosition.X).Distinct().Count() > 6, "the coins all stand alike");
+            coins.Clear();
         }
-        Assert.True(coins.Items.Select(c => c.Container!.localPosition.X).Distinct().Count() > 6, "the coins all stand alike");
     }
 
     [Fact]

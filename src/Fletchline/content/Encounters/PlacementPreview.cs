@@ -7,12 +7,6 @@ namespace Orvo.Fletchline.Content;
 /// Builds levels one after another on one headless game scene, in the order the game mode places a level
 /// (obstacles, the arrows, coins, bars and keys, then the enemy groups), and reads back what each build
 /// placed. Make it, use it and dispose it on one thread.
-/// <para>
-/// Every pickup is jittered from its template's place here. In the game a coin, bar or key is jittered each
-/// time its pool hands it out (once already when the pool makes it) from wherever its earlier uses left it,
-/// and its draws follow the runner's own, which start from the clock: there it stands within a few jitters of
-/// the printed place, and its turn differs from run to run.
-/// </para>
 /// </summary>
 public sealed class PlacementPreview : IDisposable
 {
@@ -35,8 +29,6 @@ public sealed class PlacementPreview : IDisposable
         _scene.Obstacles.Clear();
         _scene.Pickups.Clear();
         _groups.Clear();
-        foreach (var pickup in _scene.Pickups.GetComponentsInChildren<Pickup>(true))
-            if (pickup.Container is { } container) container.localPosition = PickupContent.ContainerPlace;
         _scene.Prepare(level, null);
         var track = _scene.Track;
         if (track is null) return null;

@@ -47,9 +47,9 @@ public abstract partial class GameMode
     }
 
     /// <summary>
-    /// Places what stands along the track through the managers the game manager hands to the mode with the
-    /// track: the enemy groups (facing the runner until their encounter begins). Obstacles and pickups are not
-    /// placed yet.
+    /// Places the enemy groups through the interaction manager the game manager hands to the mode with the
+    /// track, facing the runner until their encounter begins (the road's obstacles and pickups are placed just
+    /// before).
     /// </summary>
     protected virtual void CreateProps()
     {

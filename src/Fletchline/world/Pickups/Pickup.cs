@@ -23,6 +23,7 @@ public abstract class Pickup : PooledItem, ISelectable
     private Transform? _container;
     private Transform? _display;
     private Collider? _collider;
+    private Vector3? _home;
 
     /// <summary>The holder of the visible model; set by the template.</summary>
     public Transform? Container { get => _container; set => _container = value; }
@@ -83,13 +84,18 @@ public abstract class Pickup : PooledItem, ISelectable
         if (text is not null) text.Text = string.Format(CultureInfo.InvariantCulture, CollectTextFormat, amount);
     }
 
-    /// <summary>Moves the container by up to <see cref="LOCAL_POSITION_FACTOR"/> across and along, on top of earlier moves.</summary>
+    /// <summary>Moves the container by up to <see cref="LOCAL_POSITION_FACTOR"/> across and along from its template place.</summary>
+    /// <remarks>
+    /// Each offset replaces the last rather than adding to it: one scene serves every level, so added offsets
+    /// walked a reused coin off its lane (over two lane widths after a few hundred levels).
+    /// </remarks>
     protected void Jitter()
     {
         if (_container is null) return;
+        _home ??= _container.localPosition;
         float f1 = RandomGenerator.Next(-LOCAL_POSITION_FACTOR, LOCAL_POSITION_FACTOR, RandomGenerator.GetSeed() + 1);
         float f2 = RandomGenerator.Next(-LOCAL_POSITION_FACTOR, LOCAL_POSITION_FACTOR, RandomGenerator.GetSeed() + 1);
-        _container.localPosition += new Vector3(f1, 0f, f2);
+        _container.localPosition = _home.Value + new Vector3(f1, 0f, f2);
     }
 
     /// <summary>Turns the model by a whole number of degrees below 90 about its up axis.</summary>

@@ -19,8 +19,13 @@ public sealed class PickupManagers : BaseBehaviour
     public ProjectilePickupManager? Projectiles => _projectiles ??= GetComponentInChildren<ProjectilePickupManager>(true);
 
     /// <summary>Places the level's pickups: the arrows first, then coins, bars and keys.</summary>
+    /// <remarks>
+    /// The look draws chain from the shared generator, which the runner's dressing has just re-seeded from the
+    /// clock; starting it from the level seed puts a level's coins where they stood last time.
+    /// </remarks>
     public void Initialize(DataSource source, Track track)
     {
+        RandomGenerator.Reset(source.Seed);
         Projectiles?.Initialize(source.Projectiles, track);
         Coins?.Initialize(source.Coins, track);
         Golds?.Initialize(source.Golds, track);
