@@ -26,8 +26,8 @@ public static class CombatContent
     public static readonly Color FireColor = Color.FromHex("#FF8A1F");
     public static readonly Color SmokeColor = Color.FromHex("#4A4440");
 
-    /// <summary>Seconds over which a collected amount's text fades as its rise ends (it rises for 1.2 s).</summary>
-    public const float CollectTextFade = 0.5f;
+    /// <summary>Seconds over which a rising text (a collected amount, a headshot) fades as its rise ends (it rises for 1.2 s).</summary>
+    public const float RisingTextFade = 0.5f;
 
     /// <summary>The bullet's speed: a rate over the shot's distance (every shot lands in a third of a second).</summary>
     public const float BulletSpeed = 3f;
@@ -45,9 +45,9 @@ public static class CombatContent
     /// <summary>What the particle pool needs for combat: the three floating texts, the blood splash and the rocket's blast.</summary>
     public static IEnumerable<PooledItemData> ParticleEntries()
     {
-        yield return new PooledItemData(HeadBoneDamageable.HeadshotTextId, 4, FloatingText<HeadshotText>(HeadBoneDamageable.HeadshotTextId, "HEADSHOT!", HeadshotColor, 72f), expand: true);
+        yield return new PooledItemData(HeadBoneDamageable.HeadshotTextId, 4, FloatingText<HeadshotText>(HeadBoneDamageable.HeadshotTextId, "HEADSHOT!", HeadshotColor, 72f, fadeOut: RisingTextFade), expand: true);
         yield return new PooledItemData(Enemy.TimerWarningId, 4, FloatingText<TimerWarning>(Enemy.TimerWarningId, "!", WarningColor, 96f, rises: false), expand: true);
-        yield return new PooledItemData(nameof(CollectText), 4, FloatingText<CollectText>(Pickup.CollectTextName, "+1", CoinColor, 56f, fadeOut: CollectTextFade), expand: true);
+        yield return new PooledItemData(nameof(CollectText), 4, FloatingText<CollectText>(Pickup.CollectTextName, "+1", CoinColor, 56f, fadeOut: RisingTextFade), expand: true);
         yield return new PooledItemData("Blood", 6, new Prefab("Blood", Blood), expand: true);
         yield return new PooledItemData(RPGProjectile.ExplosionId, 2, new Prefab(RPGProjectile.ExplosionId, Explosion), expand: true);
     }
