@@ -68,7 +68,7 @@ public sealed class WindowShotTests : IDisposable
         var m = marksman!;
         Assert.True(m.Clicked, $"the aim view never came up on a soldier: {m.Seen}");
         Assert.True(m.Killed, $"the click at {m.ClickedAt} did not kill the soldier: {m.Seen}");
-        Assert.True(m.Stuck, "the arrow is not stuck in the soldier");
+        Assert.True(m.Stuck, "the arrow is not stuck in the soldier's head");
         Assert.True(m.Headshot, "no \"HEADSHOT!\" over the soldier");
 
         var picture = Picture.Load(shot);
@@ -168,7 +168,7 @@ public sealed class WindowShotTests : IDisposable
             Killed = enemy.IsDead;
             Stuck = false;
             foreach (var arrow in FindObjectsOfType<DefaultArrow>())
-                if (!arrow.IsMoving && Under(arrow.transform, enemy.transform)) Stuck = true;
+                if (!arrow.IsMoving && arrow.transform.parent == enemy.Head) Stuck = true;
             HeadshotText? words = null;
             foreach (var text in FindObjectsOfType<HeadshotText>())
                 if (text.gameObject.activeInHierarchy) words = text;
@@ -197,13 +197,6 @@ public sealed class WindowShotTests : IDisposable
             var p = Camera.main!.WorldToScreenPoint(world);
             if (p.Z <= 0 || p.X < 0 || p.Y < 0 || p.X >= Screen.width || p.Y >= Screen.height) return null;
             return new Vector2(p.X, p.Y);
-        }
-
-        private static bool Under(Transform t, Transform root)
-        {
-            for (var p = t.parent; p is not null; p = p.parent)
-                if (p == root) return true;
-            return false;
         }
     }
 }
