@@ -108,8 +108,9 @@ public sealed class WindowShotTests : IDisposable
     {
         // A press and release inside one frame are not seen; a real click lasts a few.
         private const int HeldFrames = 4;
-        // The aim camera settles on the group in about a second of real time after the run slows down.
-        private const float SettleSeconds = 1.0f;
+        // Frames the soldier's head must hold within a fraction of a pixel before the click.
+        private const int SteadyFrames = 5;
+        private const float SteadyPixels = 0.5f;
         private const float GrowSeconds = 0.5f;
         private const float GiveUpSeconds = 4f;
 
@@ -117,7 +118,8 @@ public sealed class WindowShotTests : IDisposable
         public WindowHost? Window;
         public GameManager? Game;
 
-        private float _aimSince = float.NaN;
+        private Vector2 _lastHead = new(float.NaN);
+        private int _steadyFor;
         private float _shownSince = float.NaN;
         private float _pressedTime;
         private int _pressedAt = -1;
@@ -144,22 +146,32 @@ public sealed class WindowShotTests : IDisposable
         {
             Seen = $"input {input.Mode}, enabled {input.Enabled}";
             if (input.Mode != InputManager.InputMode.Interaction || !input.Enabled) return;
-            if (float.IsNaN(_aimSince)) _aimSince = Time.realtimeSinceStartup;
-            if (Time.realtimeSinceStartup - _aimSince < SettleSeconds) return;
+            Vector2? head = null;
             foreach (var item in mode.CurrentInteraction.interactions?.Items ?? [])
             {
                 if (item is not Enemy { IsDead: false, Head: not null } enemy || OnScreen(enemy.Head!) is not { } p) continue;
+                if (!ReferenceEquals(enemy, _target)) _steadyFor = 0;
                 _target = enemy;
-                var origin = Raylib_cs.Raylib.GetWindowPosition();
-                Pointer!.MoveTo((int)(origin.X + p.X), (int)(origin.Y + p.Y));
-                Pointer.Button(true);
-                _pressedAt = Time.frameCount;
-                _pressedTime = Time.realtimeSinceStartup;
-                ClickedAt = p;
-                Clicked = true;
+                head = p;
+                break;
+            }
+            if (head is not { } at)
+            {
+                Seen = "no soldier of the group on the screen";
                 return;
             }
-            Seen = "no soldier of the group on the screen";
+            // The aim camera glides onto the group: a person waits until the view holds still, then clicks.
+            _steadyFor = Vector2.Distance(at, _lastHead) < SteadyPixels ? _steadyFor + 1 : 0;
+            _lastHead = at;
+            Seen = $"aiming at {at}, steady for {_steadyFor} frames";
+            if (_steadyFor < SteadyFrames) return;
+            var origin = Raylib_cs.Raylib.GetWindowPosition();
+            Pointer!.MoveTo((int)(origin.X + at.X), (int)(origin.Y + at.Y));
+            Pointer.Button(true);
+            _pressedAt = Time.frameCount;
+            _pressedTime = Time.realtimeSinceStartup;
+            ClickedAt = at;
+            Clicked = true;
         }
 
         private void Watch()
