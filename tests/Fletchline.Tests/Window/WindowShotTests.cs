@@ -32,6 +32,8 @@ public sealed class WindowShotTests : IDisposable
     [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(360, 640)]
+    // A landscape window too: the view is fitted to the height there, and the click must still land.
+    [InlineData(960, 540)]
     public void AClickOnASoldiersHeadInTheWindowKillsItWithAHeadshot(int width, int height)
     {
         var shot = Path.Combine(_folder, $"shot-{width}x{height}.png");
