@@ -18,14 +18,9 @@ namespace Fletchline.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class WindowShotTests : IDisposable
 {
-    private readonly XvfbDisplay _display;
     private readonly string _folder = Directory.CreateTempSubdirectory("fletchline-shot-").FullName;
 
-    public WindowShotTests(XvfbDisplay display)
-    {
-        _display = display;
-        display.UseInThisProcess();
-    }
+    public WindowShotTests(XvfbDisplay display) => display.UseInThisProcess();
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -63,6 +58,8 @@ public sealed class WindowShotTests : IDisposable
                 marksman.Game = manager;
             }));
             host.Run();
+            // Should the frame guard have cut a click short, the next window test starts with the button up.
+            fake.Button(false);
             Assert.True(host.ScreenshotWritten, host.ScreenshotError);
         }
 
