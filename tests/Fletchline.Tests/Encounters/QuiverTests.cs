@@ -7,7 +7,8 @@ namespace Fletchline.Tests.Encounters;
 
 /// <summary>
 /// The runner's quiver on level 1, past what it can show: it shows at most eleven projectiles, and every projectile the
-/// inventory holds can still be drawn and shot, however many there are and whichever one was put back.
+/// inventory holds can still be drawn and shot, however many there are and whichever one was put back; a new
+/// choice of projectile changes the ones shown in place and all those still to come.
 /// </summary>
 public sealed class QuiverTests : IDisposable
 {
@@ -75,6 +76,36 @@ public sealed class QuiverTests : IDisposable
         Assert.Equal(Shown, Quiver.VisibleCount);
         Assert.False(held.transform.parent == Player.RightHand, "the projectile stayed in the hand");
         Assert.Equal(16, ShootAll().Count);
+    }
+
+    [Fact]
+    public void ChoosingAnotherProjectileSwapsTheShownOnesInPlaceAndEveryOneCarriedFliesAsTheNewKind()
+    {
+        GiveUntil(15);
+        var container = Quiver.Container!;
+        var before = Poses(container);
+        Assert.Equal(Shown, before.Count);
+        Assert.All(before, p => Assert.Equal(nameof(DefaultArrow), p.Kind));
+
+        Orvo.Fletchline.PlayerData.Customization.SelectedProjectileID = nameof(HammerProjectile);
+        _game.Host.Step();
+
+        var after = Poses(container);
+        Assert.Equal(before.Select(p => (nameof(HammerProjectile), p.Position, p.Rotation)), after.Select(p => (p.Kind, p.Position, p.Rotation)));
+        var kinds = new List<string>();
+        Player.Holded += p => { if (p is not null) kinds.Add(p.GetType().Name); };
+        ShootAll();
+        Assert.Equal(Enumerable.Repeat(nameof(HammerProjectile), 15), kinds);
+    }
+
+    /// <summary>The projectiles shown in the quiver, in the order they sit in it, with their poses there.</summary>
+    private static List<(string Kind, Vector3 Position, Quaternion Rotation)> Poses(Transform container)
+    {
+        var poses = new List<(string, Vector3, Quaternion)>();
+        for (int i = 0; i < container.childCount; i++)
+            if (container.GetChild(i).GetComponent<Projectile>() is { } p && p.gameObject.activeSelf)
+                poses.Add((p.GetType().Name, p.transform.localPosition, p.transform.localRotation));
+        return poses;
     }
 
     [Fact]
