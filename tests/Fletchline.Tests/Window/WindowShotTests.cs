@@ -145,6 +145,11 @@ public sealed class WindowShotTests : IDisposable
         {
             Seen = $"input {input.Mode}, enabled {input.Enabled}";
             if (input.Mode != InputManager.InputMode.Interaction || !input.Enabled) return;
+            if (VirtualCameraManager.Instance is not { } cameras || !ReferenceEquals(cameras.Current, cameras.AimCamera))
+            {
+                Seen = "the aim view is not up";
+                return;
+            }
             Vector2? head = null;
             foreach (var item in mode.CurrentInteraction.interactions?.Items ?? [])
             {
