@@ -82,10 +82,12 @@ public sealed class ArrowQuiver : Quiver
 
     public override void OnUpdatedInventory(int count, ProjectileData[] datas)
     {
-        int have = _projectiles.Count + _projectileIDs.Count;
-        if (have < count)
-            for (int i = have; i < count; i++) AddOne();
-        else if (have > count)
+        // Measured against the shown projectiles alone: a draw empties one place, and the next change of the
+        // inventory must fill it while there are more to show, or the ones kept as ids would never be drawn.
+        int shown = _projectiles.Count;
+        if (shown < count)
+            for (int i = shown; i < count; i++) AddOne();
+        else if (shown > count)
             RemoveOne();
     }
 
@@ -105,8 +107,9 @@ public sealed class ArrowQuiver : Quiver
 
     private void RemoveOne()
     {
+        if (_projectiles.Count == 0) return;
         if (_projectileIDs.Count > 0) _projectileIDs.Dequeue();
-        else if (_projectiles.Count > 0) _projectiles.Dequeue().Destruct();
+        else _projectiles.Dequeue().Destruct();
     }
 
     private static Projectile? Take(string id) => ThrowableProjectileManager.Instance?.Get<Projectile>(id);
