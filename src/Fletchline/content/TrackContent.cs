@@ -147,6 +147,7 @@ public static class TrackContent
         var go = new GameObject(UmbrellaResource);
         go.layer = GameLayers.IgnoreRaycast;
         var model = Child(go, "Model");
+        model.transform.localPosition = new Vector3(0f, TrackModels.UmbrellaRaise, 0f);
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.mesh = UmbrellaMesh.Value;
         renderer.sharedMaterial = UmbrellaMaterial.Value;

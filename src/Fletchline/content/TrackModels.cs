@@ -56,14 +56,25 @@ public static class TrackModels
     }
 
     /// <summary>
-    /// An open umbrella hanging in the air over the road, its hook at head height. The origin is on the road
-    /// surface below it; the hook opens towards +Z (the side a piece placed facing back shows the runner).
+    /// How far the umbrella's origin sits below its hook. A carried runner hangs with the origin 1.1 above it and
+    /// the hands of the hanging pose about 1.95 up, so the hook comes to the hands; the idle umbrella's model is
+    /// raised by <see cref="UmbrellaRaise"/> to hang with its hook at head height over the road.
+    /// </summary>
+    public const float UmbrellaHookHeight = 0.85f;
+
+    /// <summary>Where the idle umbrella's model stands above the road so that its hook is at head height.</summary>
+    public const float UmbrellaRaise = 1.72f - UmbrellaHookHeight;
+
+    /// <summary>
+    /// An open umbrella, its hook <see cref="UmbrellaHookHeight"/> above the origin; the hook opens towards +Z
+    /// (the side a piece placed facing back shows the runner).
     /// </summary>
     public static Mesh Umbrella()
     {
         var b = new MeshBuilder();
         const int panels = 8;
-        const float rim = 1.25f, rimY = 2.75f, tipY = 3.45f;
+        const float down = UmbrellaRaise;
+        const float rim = 1.25f, rimY = 2.75f - down, tipY = 3.45f - down;
         for (int i = 0; i < panels; i++)
         {
             b.color = i % 2 == 0 ? Canopy1 : Canopy2;
@@ -78,14 +89,14 @@ public static class TrackModels
             b.AddTriangle(tip - new Vector3(0, 0.04f, 0), p0, p1, -Vector3.UnitY);
         }
         b.color = Shaft;
-        b.AddFrustum(6, 0.045f, 0.045f, 1.7f, tipY + 0.15f);
+        b.AddFrustum(6, 0.045f, 0.045f, 1.7f - down, tipY + 0.15f);
         b.AddFrustum(6, 0.05f, 0.02f, tipY + 0.1f, tipY + 0.35f);
         // The hook: a few short beams bending round towards +Z.
-        Vector3 previous = new(0, 1.72f, 0);
+        Vector3 previous = new(0, 1.72f - down, 0);
         for (int i = 1; i <= 5; i++)
         {
             float a = MathF.PI * i / 5f;
-            var next = new Vector3(0, 1.55f - MathF.Sin(a) * 0.18f + 0.17f, (1 - MathF.Cos(a)) * 0.16f);
+            var next = new Vector3(0, 1.55f - down - MathF.Sin(a) * 0.18f + 0.17f, (1 - MathF.Cos(a)) * 0.16f);
             AddBeam(b, previous, next, 0.05f);
             previous = next;
         }
