@@ -4,8 +4,8 @@ namespace Orvo.Engine.Raylib;
 
 /// <summary>
 /// The one shader every mesh is drawn with: a directional light and ambient light per vertex (faces are
-/// flat, so that is exact for the low-poly look), vertex colour times tint, an optional texture with
-/// offset and scale, distance fog per pixel. Everything that changes between draws is read in the vertex
+/// flat, so that is exact for the low-poly look), vertex colour times tint (desaturated as far as the
+/// material asks), an optional texture with offset and scale, distance fog per pixel. Everything that changes between draws is read in the vertex
 /// stage: under software GL a fragment-stage uniform that changes per draw costs tens of microseconds.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -21,7 +21,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 matNormal;
         uniform vec4 tint;
         uniform vec4 uvTransform;
-        uniform float unlit;
+        uniform vec2 surface;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -34,8 +34,9 @@ internal sealed unsafe class LitShader : IDisposable
             fragWorldPos = world.xyz;
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 lit = mix(ambient + lightColor * diffuse, vec3(1.0), unlit);
+            vec3 lit = mix(ambient + lightColor * diffuse, vec3(1.0), surface.x);
             vec4 c = vertexColor * tint;
+            c.rgb = mix(vec3(dot(c.rgb, vec3(0.299, 0.587, 0.114))), c.rgb, surface.y);
             fragColor = vec4(c.rgb * lit, c.a);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -64,7 +65,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _tint, _uvTransform, _unlit, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams;
+    private readonly int _tint, _uvTransform, _surface, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams;
 
     public LitShader()
     {
@@ -73,7 +74,7 @@ internal sealed unsafe class LitShader : IDisposable
             throw new InvalidOperationException("The lit shader did not compile on this OpenGL driver (GLSL 330 is needed).");
         _tint = GetShaderLocation(Shader, "tint");
         _uvTransform = GetShaderLocation(Shader, "uvTransform");
-        _unlit = GetShaderLocation(Shader, "unlit");
+        _surface = GetShaderLocation(Shader, "surface");
         _lightDir = GetShaderLocation(Shader, "lightDir");
         _lightColor = GetShaderLocation(Shader, "lightColor");
         _ambient = GetShaderLocation(Shader, "ambient");
@@ -100,12 +101,13 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_fogParams, fogParams);
     }
 
-    /// <summary>Values of one draw (all read in the vertex stage).</summary>
-    public void SetDraw(Vector4 tint, Vector4 uvTransform, float unlit)
+    /// <summary>Values of one draw (all read in the vertex stage); the surface's two values share one uniform.</summary>
+    public void SetDraw(Vector4 tint, Vector4 uvTransform, float unlit, float saturation)
     {
         Set(_tint, tint);
         Set(_uvTransform, uvTransform);
-        if (_unlit >= 0) SetShaderValue(Shader, _unlit, &unlit, ShaderUniformDataType.Float);
+        var surface = new Vector2(unlit, saturation);
+        if (_surface >= 0) SetShaderValue(Shader, _surface, &surface, ShaderUniformDataType.Vec2);
     }
 
     public void SetTexture(RlTexture texture) => Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;

@@ -129,7 +129,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var c = m.color;
         var s = m.mainTextureScale;
         var o = m.mainTextureOffset;
-        _shader.SetDraw(new Vector4(c.r, c.g, c.b, c.a), new Vector4(s.X, s.Y, o.X, o.Y), m.unlit ? 1 : 0);
+        _shader.SetDraw(new Vector4(c.r, c.g, c.b, c.a), new Vector4(s.X, s.Y, o.X, o.Y), m.unlit ? 1 : 0, m.saturation);
         _shader.SetTexture(m.mainTexture is { IsDestroyed: false } tex ? _cache.GetTexture(tex) : _white);
         var model = Matrix4x4.Transpose(item.localToWorld);
         for (int k = 0; k < gpu.ChunkCount; k++) DrawMesh(gpu[k], _shader.Material, model);

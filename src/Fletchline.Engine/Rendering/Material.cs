@@ -21,6 +21,7 @@ public sealed class Material : Object
         mainTextureScale = source.mainTextureScale;
         transparent = source.transparent;
         unlit = source.unlit;
+        saturation = source.saturation;
         renderQueue = source.renderQueue;
         foreach (var kv in source._floats) _floats[kv.Key] = kv.Value;
         foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
@@ -41,6 +42,9 @@ public sealed class Material : Object
 
     /// <summary>Ignores the light (effects, sky props, UI-like world labels).</summary>
     public bool unlit { get; set; }
+
+    /// <summary>How much of the colours' saturation is kept: 1 as they are, 0 grey of the same brightness.</summary>
+    public float saturation { get; set; } = 1f;
 
     /// <summary>Draw order within the opaque or transparent pass; lower first.</summary>
     public int renderQueue { get; set; }

@@ -95,6 +95,23 @@ public sealed class WindowRenderingTests : WindowSceneTest
         Assert.True(Is(picture[W / 2, H / 2], Green), $"centre is {picture[W / 2, H / 2]}: the edited mesh was not uploaded again");
     }
 
+    // The dead look: a desaturated material keeps a colour's brightness and drops its hue.
+    [WindowTheory]
+    [InlineData(1f, 255, 0, 0)]
+    [InlineData(0f, 76, 76, 76)]
+    [InlineData(0.5f, 166, 38, 38)]
+    public void ADesaturatedMaterialDrawsItsColourTowardsGreyOfTheSameBrightness(float saturation, int r, int g, int b)
+    {
+        using (var host = Open(frames: 2))
+        {
+            BlackCamera(Vector3.Zero, Vector3.Zero);
+            Cube(new Vector3(0, 0, 5), Color.red).sharedMaterial!.saturation = saturation;
+            host.Run();
+        }
+        var centre = Picture.Load(Shot)[W / 2, H / 2];
+        Assert.True(Picture.Near(centre, new Color32((byte)r, (byte)g, (byte)b), 12), $"centre is {centre}");
+    }
+
     private sealed class Fly : MonoBehaviour
     {
         // Moves by frames, not seconds: the window's frame time is whatever the machine gives.
