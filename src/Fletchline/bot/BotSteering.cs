@@ -19,6 +19,8 @@ public sealed class BotSteering
     /// <summary>How far (units) an impulse of pending steering still carries the runner, per unit of it.</summary>
     private const float PendingCarry = 5.26f;
     private const float LookInterval = 0.1f;
+    /// <summary>Close enough across: a smaller swipe than this is not worth making.</summary>
+    private const float OnTarget = 0.12f;
     private const int DragFrames = 6;
 
     private readonly HeadlessHost _host;
@@ -60,14 +62,14 @@ public sealed class BotSteering
         {
             _sinceLook = 0f;
             _view.Read(manager, mode, _skill.LookAhead);
-            float target = _view.UmbrellaOffset ?? RoadView.LaneOffset(_view.BestLane);
+            float target = _view.UmbrellaOffset ?? _view.BestOffset;
             if (MathF.Abs(target - _target) > 0.1f) _waited = 0f;
             _target = target;
         }
         var locomotion = player.Locomotion;
         float heading = locomotion.SideOffset + locomotion.PendingSlide * PendingCarry;
         float miss = _target - heading;
-        if (MathF.Abs(miss) < 0.25f || MathF.Abs(locomotion.PendingSlide) > 0.02f) return;
+        if (MathF.Abs(miss) < OnTarget || MathF.Abs(locomotion.PendingSlide) > 0.02f) return;
         _waited += Time.unscaledDeltaTime;
         if (_waited < _skill.SteerDelay) return;
         float sloppy = 1f + (float)(_random.NextDouble() * 2.0 - 1.0) * _skill.SteerError;

@@ -93,23 +93,39 @@ public sealed class PlayerBot
     }
 
     // The first soldier still standing whose head the screen shows (not the one just shot at: a person waits to
-    // see an arrow land before loosing another at the same soldier).
-    private static (Enemy Enemy, Vector2 Point)? VisibleHead(World.Interactions group, Enemy? skip)
+    // see an arrow land before loosing another at the same soldier), and where on the screen its middle is.
+    private (Enemy Enemy, Vector2 Point)? VisibleHead(World.Interactions group, Enemy? skip)
     {
         var camera = Camera.main;
         if (camera is null) return null;
         for (int i = 0; i < group.Items.Count; i++)
         {
             if (group.Items[i] is not Enemy { IsDead: false, Head: { } head } enemy || ReferenceEquals(enemy, skip)) continue;
-            var p = camera.WorldToScreenPoint(head.position);
+            // The head's bone sits at the bottom of the head: a person aims at the middle of the head they see.
+            var middle = head.GetComponent<Collider>() is { enabled: true } zone ? zone.bounds.center : head.position;
+            var p = camera.WorldToScreenPoint(middle);
             if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X >= Screen.width || p.Y >= Screen.height) continue;
             // Drawn behind another body (a fallen soldier, one standing in front): not what the screen shows there.
             var point = new Vector2(p.X, p.Y);
             if (!Physics.Raycast(camera.ScreenPointToRay(point), out var hit, 1000f, TargetMask)
                 || hit.collider?.GetComponentInParent<Enemy>() != enemy) continue;
+            if (!ClearFlight(hit.point, enemy)) continue;
             return (enemy, point);
         }
         return null;
+    }
+
+    // Whether an arrow loosed from the bow at that spot gets there: a falling body or a barrier between the runner
+    // and the soldier takes it, which the player sees from behind the runner's shoulder.
+    private bool ClearFlight(Vector3 aim, Enemy enemy)
+    {
+        if (_player?.FirePoint is not { } bow) return true;
+        var from = bow.position;
+        var towards = aim - from;
+        float length = towards.Length();
+        if (length < 1e-3f) return true;
+        return !Physics.Raycast(new Ray(from, towards / length), out var hit, length + 0.5f, TargetMask)
+            || hit.collider?.GetComponentInParent<Enemy>() == enemy;
     }
 
     private float Spread(float pixels) => pixels <= 0f ? 0f : (float)(_random.NextDouble() * 2.0 - 1.0) * pixels;

@@ -14,8 +14,14 @@ namespace Orvo.Fletchline.Bot;
 /// </summary>
 public sealed class RoadView
 {
-    /// <summary>How far across a lane's middle a thing may lie and still be run into or picked up there.</summary>
-    public const float RunnerHalfWidth = 0.55f;
+    /// <summary>Half the runner's width, with a little room to spare: how close to a block's side it may pass.</summary>
+    public const float RunnerHalfWidth = 0.35f + 0.12f;
+
+    /// <summary>How far from the middle of the road the runner can go.</summary>
+    public const float RoadEdge = 1.9f;
+
+    /// <summary>How far to either side of a lane's middle the runner may run and still be in that lane.</summary>
+    public const float LaneSlack = 0.6f;
 
     /// <summary>From one lane's middle to the next.</summary>
     public const float LaneWidth = SplineTransformUtil.ROAD_WIDTH * 0.5f;
@@ -27,6 +33,11 @@ public sealed class RoadView
     private const float CrossingReach = 4f;
 
     private readonly float[] _scores = new float[3];
+    // Per lane, the stretch across it where the runner passes clear of the blocks seen so far.
+    private readonly float[] _clearFrom = new float[3];
+    private readonly float[] _clearTo = new float[3];
+    private readonly bool[] _blocked = new bool[3];
+    private readonly List<(float From, float To, float Weight)> _close = new();
 
     /// <summary>How far across the road the umbrella of the next gap in view hangs, or null when none is in view.</summary>
     public float? UmbrellaOffset { get; private set; }
@@ -34,11 +45,22 @@ public sealed class RoadView
     /// <summary>The lane (−1, 0, +1) that looks best: no block, most worth picking up, the umbrella at a gap.</summary>
     public int BestLane { get; private set; }
 
+    /// <summary>Where across the best lane to run: its middle, or off the middle when a block reaches into it.</summary>
+    public float BestOffset { get; private set; }
+
     /// <summary>Looks <paramref name="lookAhead"/> units down the road from where the runner is now.</summary>
     public void Read(GameManager manager, GameMode mode, float lookAhead)
     {
         Array.Clear(_scores);
+        Array.Clear(_blocked);
+        _close.Clear();
+        for (int lane = -1; lane <= 1; lane++)
+        {
+            _clearFrom[lane + 1] = MathF.Max(LaneOffset(lane) - LaneSlack, -RoadEdge);
+            _clearTo[lane + 1] = MathF.Min(LaneOffset(lane) + LaneSlack, RoadEdge);
+        }
         UmbrellaOffset = null;
+        BestOffset = 0f;
         var player = mode.Player;
         var spline = mode.Track?.Spline;
         var camera = Camera.main;
@@ -50,7 +72,7 @@ public sealed class RoadView
 
         if (manager.ObstacleManager is { } obstacles)
             foreach (var obstacle in obstacles.Obstacles)
-                if (obstacle.Type != ObstacleType.Ramp) ReadObstacle(obstacle, spline, camera, at, lookAhead, current, controller.Speed);
+                if (obstacle.Type != ObstacleType.Ramp) ReadObstacle(obstacle, spline, camera, at, lookAhead, controller.Speed);
         if (manager.Pickups is { } pickups)
         {
             ReadPickups(pickups.Projectiles?.Items, 50f, spline, camera, at, lookAhead);
@@ -59,17 +81,19 @@ public sealed class RoadView
             ReadPickups(pickups.Coins?.Items, 1f, spline, camera, at, lookAhead);
         }
         ReadGaps(mode.Track!, spline, camera, at, lookAhead);
+        Crossings(side);
 
         int best = current;
         for (int lane = -1; lane <= 1; lane++)
             if (_scores[lane + 1] > _scores[best + 1]) best = lane;
         BestLane = UmbrellaOffset is { } umbrella ? Lane(umbrella) : best;
+        BestOffset = Target(BestLane);
     }
 
     /// <summary>The side offset of the middle of <paramref name="lane"/>.</summary>
     public static float LaneOffset(int lane) => lane * LaneWidth;
 
-    private void ReadObstacle(Obstacle obstacle, Spline spline, Camera camera, float at, float lookAhead, int current, float speed)
+    private void ReadObstacle(Obstacle obstacle, Spline spline, Camera camera, float at, float lookAhead, float speed)
     {
         var items = obstacle.Items;
         for (int i = 0; i < items.Count; i++)
@@ -87,22 +111,48 @@ public sealed class RoadView
                 for (int k = -1; k <= 1; k++)
                 {
                     float slide = motion.SlideIn(MathF.Max(eta + k * MotionSlack, 0f));
-                    Block(ahead, lateral + Vector3.Dot(across * slide, right), halfWidth, current);
+                    Block(ahead, lateral + Vector3.Dot(across * slide, right), halfWidth);
                 }
             }
-            else Block(ahead, lateral, halfWidth, current);
+            else Block(ahead, lateral, halfWidth);
         }
     }
 
-    // Nearer blocks weigh more; a lane crossed on the way is as bad as the lane itself when the block is close.
-    private void Block(float ahead, float lateral, float halfWidth, int current)
+    // A block takes its width (and the runner's) out of the clear stretch of each lane it reaches into; a lane
+    // left with no clear stretch is bad, the more so the nearer the block. A close block is remembered for the
+    // way across: a lane whose clear stretch lies beyond it is as bad as one it stands in.
+    private void Block(float ahead, float lateral, float halfWidth)
     {
         float weight = HazardWeight / (1f + MathF.Max(ahead, 0f));
-        int at = Lane(lateral);
+        float from = lateral - halfWidth - RunnerHalfWidth;
+        float to = lateral + halfWidth + RunnerHalfWidth;
+        if (ahead < CrossingReach) _close.Add((from, to, weight));
         for (int lane = -1; lane <= 1; lane++)
         {
-            bool crossed = Math.Min(lane, current) <= at && at <= Math.Max(lane, current) && ahead < CrossingReach;
-            if (MathF.Abs(lateral - LaneOffset(lane)) < halfWidth + RunnerHalfWidth || crossed) _scores[lane + 1] -= weight;
+            int i = lane + 1;
+            if (to <= _clearFrom[i] || from >= _clearTo[i]) continue;
+            float middle = LaneOffset(lane);
+            // What is left on either side of the block; keep the side nearer the lane's middle.
+            float left = from - _clearFrom[i], right = _clearTo[i] - to;
+            bool keepLeft = left > 0f && (right <= 0f || MathF.Abs(Math.Clamp(middle, _clearFrom[i], from) - middle) <= MathF.Abs(Math.Clamp(middle, to, _clearTo[i]) - middle));
+            if (keepLeft) _clearTo[i] = from;
+            else if (right > 0f) _clearFrom[i] = to;
+            else _blocked[i] = true;
+            if (_blocked[i]) _scores[i] -= weight;
+        }
+    }
+
+    /// <summary>Where across <paramref name="lane"/> the runner passes clear of the blocks: its middle, or as near it as they leave room.</summary>
+    private float Target(int lane) => Math.Clamp(LaneOffset(lane), _clearFrom[lane + 1], _clearTo[lane + 1]);
+
+    private void Crossings(float side)
+    {
+        for (int lane = -1; lane <= 1; lane++)
+        {
+            float target = Target(lane);
+            float low = MathF.Min(side, target), high = MathF.Max(side, target);
+            foreach (var (from, to, weight) in _close)
+                if (from < high && to > low) _scores[lane + 1] -= weight;
         }
     }
 
