@@ -21,6 +21,7 @@ public sealed class BotSteering
     private const float LookInterval = 0.1f;
     /// <summary>Close enough across: a smaller swipe than this is not worth making.</summary>
     private const float OnTarget = 0.12f;
+    private const float EdgeOvershoot = 0.3f;
     private const int DragFrames = 6;
 
     private readonly HeadlessHost _host;
@@ -63,13 +64,16 @@ public sealed class BotSteering
             _sinceLook = 0f;
             _view.Read(manager, mode, _skill.LookAhead);
             float target = _view.UmbrellaOffset ?? _view.BestOffset;
+            // At the road's edge the runner stops by itself: swipe past it rather than fall short.
+            if (MathF.Abs(target) >= RoadView.RoadEdge - 0.01f) target += MathF.Sign(target) * EdgeOvershoot;
             if (MathF.Abs(target - _target) > 0.1f) _waited = 0f;
             _target = target;
         }
         var locomotion = player.Locomotion;
         float heading = locomotion.SideOffset + locomotion.PendingSlide * PendingCarry;
         float miss = _target - heading;
-        if (MathF.Abs(miss) < OnTarget || MathF.Abs(locomotion.PendingSlide) > 0.02f) return;
+        float offBy = Math.Clamp(_target, -RoadView.RoadEdge, RoadView.RoadEdge) - heading;
+        if (MathF.Abs(offBy) < OnTarget || MathF.Abs(locomotion.PendingSlide) > 0.02f) return;
         _waited += Time.unscaledDeltaTime;
         if (_waited < _skill.SteerDelay) return;
         float sloppy = 1f + (float)(_random.NextDouble() * 2.0 - 1.0) * _skill.SteerError;

@@ -15,10 +15,10 @@ namespace Orvo.Fletchline.Bot;
 public sealed class RoadView
 {
     /// <summary>Half the runner's width, with a little room to spare: how close to a block's side it may pass.</summary>
-    public const float RunnerHalfWidth = 0.35f + 0.12f;
+    public const float RunnerHalfWidth = 0.35f + 0.05f;
 
     /// <summary>How far from the middle of the road the runner can go.</summary>
-    public const float RoadEdge = 1.9f;
+    public const float RoadEdge = 2f;
 
     /// <summary>How far to either side of a lane's middle the runner may run and still be in that lane.</summary>
     public const float LaneSlack = 0.6f;
@@ -30,14 +30,16 @@ public sealed class RoadView
     private const float StayBonus = 0.5f;
     private const float HazardWeight = 1000f;
     private const float MotionSlack = 0.3f;
-    private const float CrossingReach = 4f;
+    private const float CrossingReach = 1f;
+    private const float CrossingTime = 0.2f;
+    private const float CrossingTimePerUnit = 0.1f;
 
     private readonly float[] _scores = new float[3];
     // Per lane, the stretch across it where the runner passes clear of the blocks seen so far.
     private readonly float[] _clearFrom = new float[3];
     private readonly float[] _clearTo = new float[3];
     private readonly bool[] _blocked = new bool[3];
-    private readonly List<(float From, float To, float Weight)> _close = new();
+    private readonly List<(float Ahead, float From, float To, float Weight)> _close = new();
 
     /// <summary>How far across the road the umbrella of the next gap in view hangs, or null when none is in view.</summary>
     public float? UmbrellaOffset { get; private set; }
@@ -81,7 +83,7 @@ public sealed class RoadView
             ReadPickups(pickups.Coins?.Items, 1f, spline, camera, at, lookAhead);
         }
         ReadGaps(mode.Track!, spline, camera, at, lookAhead);
-        Crossings(side);
+        Crossings(side, controller.Speed);
 
         int best = current;
         for (int lane = -1; lane <= 1; lane++)
@@ -119,14 +121,14 @@ public sealed class RoadView
     }
 
     // A block takes its width (and the runner's) out of the clear stretch of each lane it reaches into; a lane
-    // left with no clear stretch is bad, the more so the nearer the block. A close block is remembered for the
-    // way across: a lane whose clear stretch lies beyond it is as bad as one it stands in.
+    // left with no clear stretch is bad, the more so the nearer the block. The block is remembered for the way
+    // across: a lane whose clear stretch lies beyond a close one is as bad as one it stands in.
     private void Block(float ahead, float lateral, float halfWidth)
     {
         float weight = HazardWeight / (1f + MathF.Max(ahead, 0f));
         float from = lateral - halfWidth - RunnerHalfWidth;
         float to = lateral + halfWidth + RunnerHalfWidth;
-        if (ahead < CrossingReach) _close.Add((from, to, weight));
+        _close.Add((ahead, from, to, weight));
         for (int lane = -1; lane <= 1; lane++)
         {
             int i = lane + 1;
@@ -142,17 +144,30 @@ public sealed class RoadView
         }
     }
 
-    /// <summary>Where across <paramref name="lane"/> the runner passes clear of the blocks: its middle, or as near it as they leave room.</summary>
-    private float Target(int lane) => Math.Clamp(LaneOffset(lane), _clearFrom[lane + 1], _clearTo[lane + 1]);
+    /// <summary>
+    /// Where across <paramref name="lane"/> the runner passes clear of the blocks: its middle, or when a block
+    /// reaches into the lane, the middle of the room the block leaves, as far from it as the lane allows.
+    /// </summary>
+    private float Target(int lane)
+    {
+        int i = lane + 1;
+        float middle = LaneOffset(lane);
+        bool cut = _clearFrom[i] > MathF.Max(middle - LaneSlack, -RoadEdge) || _clearTo[i] < MathF.Min(middle + LaneSlack, RoadEdge);
+        return cut ? (_clearFrom[i] + _clearTo[i]) * 0.5f : middle;
+    }
 
-    private void Crossings(float side)
+    // The runner covers ground while it crosses: a block in the way counts when it is nearer than the road run
+    // during the swipe and the slide across.
+    private void Crossings(float side, float speed)
     {
         for (int lane = -1; lane <= 1; lane++)
         {
             float target = Target(lane);
             float low = MathF.Min(side, target), high = MathF.Max(side, target);
-            foreach (var (from, to, weight) in _close)
-                if (from < high && to > low) _scores[lane + 1] -= weight;
+            float reach = CrossingReach + MathF.Max(speed, 0f) * (CrossingTime + CrossingTimePerUnit * (high - low));
+            // Across a block means past its middle: moving away from one the runner brushes is no crossing.
+            foreach (var (ahead, from, to, weight) in _close)
+                if (ahead < reach && low < (from + to) * 0.5f && (from + to) * 0.5f < high) _scores[lane + 1] -= weight;
         }
     }
 
