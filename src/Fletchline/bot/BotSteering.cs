@@ -27,7 +27,7 @@ public sealed class BotSteering
     private readonly HeadlessHost _host;
     private readonly BotSkill _skill;
     private readonly KnuthRandom _random;
-    private readonly RoadView _view = new();
+    private readonly RoadView _view;
     private float _sinceLook = LookInterval;
     private float _target;
     private float _waited;
@@ -40,6 +40,7 @@ public sealed class BotSteering
         _host = host;
         _skill = skill;
         _random = random;
+        _view = new RoadView(random, skill.Misjudge);
     }
 
     /// <summary>Swipes started.</summary>

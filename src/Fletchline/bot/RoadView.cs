@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
 using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Framework;
 using Orvo.Fletchline.Gameplay;
 using Orvo.Fletchline.World;
 
@@ -34,6 +35,10 @@ public sealed class RoadView
     private const float CrossingTime = 0.2f;
     private const float CrossingTimePerUnit = 0.1f;
 
+    private readonly KnuthRandom? _random;
+    private readonly float _misjudge;
+    // How far off the player reckons each block and umbrella lies: drawn once, when it first comes into view.
+    private readonly Dictionary<Component, float> _reckoned = new();
     private readonly float[] _scores = new float[3];
     // Per lane, the stretch across it where the runner passes clear of the blocks seen so far.
     private readonly float[] _clearFrom = new float[3];
@@ -49,6 +54,21 @@ public sealed class RoadView
 
     /// <summary>Where across the best lane to run: its middle, or off the middle when a block reaches into it.</summary>
     public float BestOffset { get; private set; }
+
+    /// <summary>A view that sees where everything lies.</summary>
+    public RoadView()
+    {
+    }
+
+    /// <summary>
+    /// A view that misjudges how far across each block and umbrella lies, by up to <paramref name="misjudge"/>
+    /// units either way (drawn from <paramref name="random"/> for each one as it comes into view).
+    /// </summary>
+    public RoadView(KnuthRandom random, float misjudge)
+    {
+        _random = random;
+        _misjudge = misjudge;
+    }
 
     /// <summary>Looks <paramref name="lookAhead"/> units down the road from where the runner is now.</summary>
     public void Read(GameManager manager, GameMode mode, float lookAhead)
@@ -103,6 +123,7 @@ public sealed class RoadView
             if (items[i] is not ObstacleItem { IsShown: true } item || item.GetComponent<Collider>() is not { enabled: true } collider) continue;
             var bounds = collider.bounds;
             if (!Ahead(spline, camera, bounds.center, at, lookAhead, out float ahead, out float lateral, out var right)) continue;
+            lateral += Reckoning(item);
             var e = bounds.extents;
             float halfWidth = MathF.Abs(e.X * right.X) + MathF.Abs(e.Y * right.Y) + MathF.Abs(e.Z * right.Z);
             // A moving block is judged where it will be when the runner gets there, give or take a little.
@@ -192,9 +213,17 @@ public sealed class RoadView
                 || umbrella.GetComponent<UmbrellaAbility>() is not { Carried: null, Model: { } model }) continue;
             // The umbrella hangs a little into the gap: the runner must already be under it as it gets there.
             if (!Ahead(spline, camera, model.position, at, lookAhead + 6f, out _, out float lateral, out _)) continue;
-            UmbrellaOffset = lateral;
+            UmbrellaOffset = lateral + Reckoning(umbrella.transform);
             return;
         }
+    }
+
+    private float Reckoning(Component thing)
+    {
+        if (_random is null || _misjudge <= 0f) return 0f;
+        if (!_reckoned.TryGetValue(thing, out float off))
+            _reckoned[thing] = off = (float)(_random.NextDouble() * 2.0 - 1.0) * _misjudge;
+        return off;
     }
 
     private static int Lane(float lateral) => Math.Clamp((int)MathF.Round(lateral / LaneWidth), -1, 1);
