@@ -45,6 +45,8 @@ public sealed class RoadView
     private readonly float[] _clearTo = new float[3];
     private readonly bool[] _blocked = new bool[3];
     private readonly List<(float Ahead, float From, float To, float Weight)> _close = new();
+    private readonly List<(float Ahead, float Lateral, float HalfWidth, int Owner, float Share)> _blocks = new();
+    private readonly int[] _blockedBy = new int[3];
 
     /// <summary>How far across the road the umbrella of the next gap in view hangs, or null when none is in view.</summary>
     public float? UmbrellaOffset { get; private set; }
@@ -76,6 +78,7 @@ public sealed class RoadView
         Array.Clear(_scores);
         Array.Clear(_blocked);
         _close.Clear();
+        _blocks.Clear();
         for (int lane = -1; lane <= 1; lane++)
         {
             _clearFrom[lane + 1] = MathF.Max(LaneOffset(lane) - LaneSlack, -RoadEdge);
@@ -95,6 +98,7 @@ public sealed class RoadView
         if (manager.ObstacleManager is { } obstacles)
             foreach (var obstacle in obstacles.Obstacles)
                 if (obstacle.Type != ObstacleType.Ramp) ReadObstacle(obstacle, spline, camera, at, lookAhead, controller.Speed);
+        Blocks();
         if (manager.Pickups is { } pickups)
         {
             ReadPickups(pickups.Projectiles?.Items, 50f, spline, camera, at, lookAhead);
@@ -126,7 +130,9 @@ public sealed class RoadView
             lateral += Reckoning(item);
             var e = bounds.extents;
             float halfWidth = MathF.Abs(e.X * right.X) + MathF.Abs(e.Y * right.Y) + MathF.Abs(e.Z * right.Z);
-            // A moving block is judged where it will be when the runner gets there, give or take a little.
+            // A moving block is judged where it will be when the runner gets there, give or take a little: each
+            // of those places is a third of the block.
+            int owner = _blocks.Count;
             if (item.GetComponentInParent<ObstacleMotion>() is { } motion && motion.transform.parent is { } holder && speed > 0.5f)
             {
                 float eta = MathF.Max(ahead, 0f) / speed;
@@ -134,34 +140,51 @@ public sealed class RoadView
                 for (int k = -1; k <= 1; k++)
                 {
                     float slide = motion.SlideIn(MathF.Max(eta + k * MotionSlack, 0f));
-                    Block(ahead, lateral + Vector3.Dot(across * slide, right), halfWidth);
+                    _blocks.Add((ahead, lateral + Vector3.Dot(across * slide, right), halfWidth, owner, 1f / 3f));
                 }
             }
-            else Block(ahead, lateral, halfWidth);
+            else _blocks.Add((ahead, lateral, halfWidth, owner, 1f));
         }
     }
 
-    // A block takes its width (and the runner's) out of the clear stretch of each lane it reaches into; a lane
-    // left with no clear stretch is bad, the more so the nearer the block. The block is remembered for the way
-    // across: a lane whose clear stretch lies beyond a close one is as bad as one it stands in.
-    private void Block(float ahead, float lateral, float halfWidth)
+    // Nearest first: a lane is judged by the first block that leaves it no room; those beyond it there say no more.
+    private void Blocks()
     {
-        float weight = HazardWeight / (1f + MathF.Max(ahead, 0f));
-        float from = lateral - halfWidth - RunnerHalfWidth;
-        float to = lateral + halfWidth + RunnerHalfWidth;
-        _close.Add((ahead, from, to, weight));
+        _blocks.Sort(static (a, b) => a.Ahead.CompareTo(b.Ahead));
+        foreach (var block in _blocks) Block(block);
+    }
+
+    // A block takes its width (and the runner's) out of the clear stretch of each lane it reaches into. A lane
+    // left with no clear stretch is bad, the more so the nearer the block and the deeper the runner would be in
+    // it; the runner then keeps to the spot of the lane where it would be least deep. The block is remembered
+    // for the way across: a lane whose clear stretch lies beyond a close one is as bad as one it stands in.
+    private void Block((float Ahead, float Lateral, float HalfWidth, int Owner, float Share) block)
+    {
+        float weight = block.Share * HazardWeight / (1f + MathF.Max(block.Ahead, 0f));
+        float from = block.Lateral - block.HalfWidth - RunnerHalfWidth;
+        float to = block.Lateral + block.HalfWidth + RunnerHalfWidth;
+        _close.Add((block.Ahead, from, to, weight));
         for (int lane = -1; lane <= 1; lane++)
         {
             int i = lane + 1;
+            if (_blocked[i] && _blockedBy[i] != block.Owner) continue;
             if (to <= _clearFrom[i] || from >= _clearTo[i]) continue;
-            float middle = LaneOffset(lane);
-            // What is left on either side of the block; keep the side nearer the lane's middle.
-            float left = from - _clearFrom[i], right = _clearTo[i] - to;
-            bool keepLeft = left > 0f && (right <= 0f || MathF.Abs(Math.Clamp(middle, _clearFrom[i], from) - middle) <= MathF.Abs(Math.Clamp(middle, to, _clearTo[i]) - middle));
-            if (keepLeft) _clearTo[i] = from;
-            else if (right > 0f) _clearFrom[i] = to;
-            else _blocked[i] = true;
-            if (_blocked[i]) _scores[i] -= weight;
+            if (!_blocked[i])
+            {
+                float middle = LaneOffset(lane);
+                // What is left on either side of the block; keep the side nearer the lane's middle.
+                float left = from - _clearFrom[i], right = _clearTo[i] - to;
+                bool keepLeft = left > 0f && (right <= 0f || MathF.Abs(Math.Clamp(middle, _clearFrom[i], from) - middle) <= MathF.Abs(Math.Clamp(middle, to, _clearTo[i]) - middle));
+                if (keepLeft) { _clearTo[i] = from; continue; }
+                if (right > 0f) { _clearFrom[i] = to; continue; }
+            }
+            float depthLeft = MathF.Min(_clearFrom[i] - from, to - _clearFrom[i]);
+            float depthRight = MathF.Min(_clearTo[i] - from, to - _clearTo[i]);
+            float spot = depthLeft <= depthRight ? _clearFrom[i] : _clearTo[i];
+            _clearFrom[i] = _clearTo[i] = spot;
+            _blocked[i] = true;
+            _blockedBy[i] = block.Owner;
+            _scores[i] -= weight * Math.Clamp(MathF.Min(depthLeft, depthRight) / (2f * RunnerHalfWidth), 0.1f, 1f);
         }
     }
 
