@@ -66,14 +66,14 @@ public sealed class BotSteering
             _view.Read(manager, mode, _skill.LookAhead);
             float target = _view.UmbrellaOffset ?? _view.BestOffset;
             // At the road's edge the runner stops by itself: swipe past it rather than fall short.
-            if (MathF.Abs(target) >= RoadView.RoadEdge - 0.01f) target += MathF.Sign(target) * EdgeOvershoot;
+            if (MathF.Abs(target) >= _view.RoadEdge - 0.01f) target += MathF.Sign(target) * EdgeOvershoot;
             if (MathF.Abs(target - _target) > 0.1f) _waited = 0f;
             _target = target;
         }
         var locomotion = player.Locomotion;
         float heading = locomotion.SideOffset + locomotion.PendingSlide * PendingCarry;
         float miss = _target - heading;
-        float offBy = Math.Clamp(_target, -RoadView.RoadEdge, RoadView.RoadEdge) - heading;
+        float offBy = Math.Clamp(_target, -_view.RoadEdge, _view.RoadEdge) - heading;
         if (MathF.Abs(offBy) < OnTarget || MathF.Abs(locomotion.PendingSlide) > 0.02f) return;
         _waited += Time.unscaledDeltaTime;
         if (_waited < _skill.SteerDelay) return;

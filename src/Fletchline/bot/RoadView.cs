@@ -9,17 +9,15 @@ using Orvo.Fletchline.World;
 namespace Orvo.Fletchline.Bot;
 
 /// <summary>
-/// What a player sees of the road ahead, lane by lane: the blocks standing in each lane, the coins, bars, keys
-/// and arrows lying in it, and the umbrella at the next gap. Only what the camera shows counts, and nothing
-/// beyond the look-ahead: a person does not plan for what is not yet on the screen.
+/// What a player sees of the road ahead, lane by lane: how far the blocks reach into each lane (and where in it
+/// the runner passes clear of them), the coins, bars, keys and arrows lying in it, and the umbrella at the next
+/// gap. Only what the camera shows counts, and nothing beyond the look-ahead: a person does not plan for what is
+/// not yet on the screen. A careless view misplaces each block and umbrella across the road.
 /// </summary>
 public sealed class RoadView
 {
     /// <summary>Half the runner's width, with a little room to spare: how close to a block's side it may pass.</summary>
     public const float RunnerHalfWidth = 0.35f + 0.05f;
-
-    /// <summary>How far from the middle of the road the runner can go.</summary>
-    public const float RoadEdge = 2f;
 
     /// <summary>How far to either side of a lane's middle the runner may run and still be in that lane.</summary>
     public const float LaneSlack = 0.6f;
@@ -44,9 +42,16 @@ public sealed class RoadView
     private readonly float[] _clearFrom = new float[3];
     private readonly float[] _clearTo = new float[3];
     private readonly bool[] _blocked = new bool[3];
-    private readonly List<(float Ahead, float From, float To, float Weight)> _close = new();
-    private readonly List<(float Ahead, float Lateral, float HalfWidth, int Owner, float Share)> _blocks = new();
     private readonly int[] _blockedBy = new int[3];
+    // The blocks in view, and the stretch across the road each one bars (with the runner's width) on the way across.
+    private readonly List<SeenBlock> _blocks = new();
+    private readonly List<(float Ahead, float From, float To, float Weight)> _inTheWay = new();
+
+    /// <summary>
+    /// A block as read: how far ahead and across, how wide; <paramref name="Owner"/> tells the places of one sliding
+    /// block apart from other blocks, and <paramref name="Share"/> is how much of the block this place counts for.
+    /// </summary>
+    private readonly record struct SeenBlock(float Ahead, float Lateral, float HalfWidth, int Owner, float Share);
 
     /// <summary>How far across the road the umbrella of the next gap in view hangs, or null when none is in view.</summary>
     public float? UmbrellaOffset { get; private set; }
@@ -56,6 +61,9 @@ public sealed class RoadView
 
     /// <summary>Where across the best lane to run: its middle, or off the middle when a block reaches into it.</summary>
     public float BestOffset { get; private set; }
+
+    /// <summary>How far from the middle of the road the runner can go (the runner's own limit, read at each look).</summary>
+    public float RoadEdge { get; private set; } = 2f;
 
     /// <summary>A view that sees where everything lies.</summary>
     public RoadView()
@@ -77,19 +85,20 @@ public sealed class RoadView
     {
         Array.Clear(_scores);
         Array.Clear(_blocked);
-        _close.Clear();
+        _inTheWay.Clear();
         _blocks.Clear();
-        for (int lane = -1; lane <= 1; lane++)
-        {
-            _clearFrom[lane + 1] = MathF.Max(LaneOffset(lane) - LaneSlack, -RoadEdge);
-            _clearTo[lane + 1] = MathF.Min(LaneOffset(lane) + LaneSlack, RoadEdge);
-        }
         UmbrellaOffset = null;
         BestOffset = 0f;
         var player = mode.Player;
         var spline = mode.Track?.Spline;
         var camera = Camera.main;
         if (player is null || spline is null || camera is null || player.Locomotion.Controller is not { } controller) return;
+        RoadEdge = MathF.Min(-player.Locomotion.Interval.X, player.Locomotion.Interval.Y);
+        for (int lane = -1; lane <= 1; lane++)
+        {
+            _clearFrom[lane + 1] = MathF.Max(LaneOffset(lane) - LaneSlack, -RoadEdge);
+            _clearTo[lane + 1] = MathF.Min(LaneOffset(lane) + LaneSlack, RoadEdge);
+        }
         float at = controller.Distance;
         float side = player.Locomotion.SideOffset;
         int current = Lane(side);
@@ -140,10 +149,10 @@ public sealed class RoadView
                 for (int k = -1; k <= 1; k++)
                 {
                     float slide = motion.SlideIn(MathF.Max(eta + k * MotionSlack, 0f));
-                    _blocks.Add((ahead, lateral + Vector3.Dot(across * slide, right), halfWidth, owner, 1f / 3f));
+                    _blocks.Add(new SeenBlock(ahead, lateral + Vector3.Dot(across * slide, right), halfWidth, owner, 1f / 3f));
                 }
             }
-            else _blocks.Add((ahead, lateral, halfWidth, owner, 1f));
+            else _blocks.Add(new SeenBlock(ahead, lateral, halfWidth, owner, 1f));
         }
     }
 
@@ -158,12 +167,12 @@ public sealed class RoadView
     // left with no clear stretch is bad, the more so the nearer the block and the deeper the runner would be in
     // it; the runner then keeps to the spot of the lane where it would be least deep. The block is remembered
     // for the way across: a lane whose clear stretch lies beyond a close one is as bad as one it stands in.
-    private void Block((float Ahead, float Lateral, float HalfWidth, int Owner, float Share) block)
+    private void Block(SeenBlock block)
     {
         float weight = block.Share * HazardWeight / (1f + MathF.Max(block.Ahead, 0f));
         float from = block.Lateral - block.HalfWidth - RunnerHalfWidth;
         float to = block.Lateral + block.HalfWidth + RunnerHalfWidth;
-        _close.Add((block.Ahead, from, to, weight));
+        _inTheWay.Add((block.Ahead, from, to, weight));
         for (int lane = -1; lane <= 1; lane++)
         {
             int i = lane + 1;
@@ -210,7 +219,7 @@ public sealed class RoadView
             float low = MathF.Min(side, target), high = MathF.Max(side, target);
             float reach = CrossingReach + MathF.Max(speed, 0f) * (CrossingTime + CrossingTimePerUnit * (high - low));
             // Across a block means past its middle: moving away from one the runner brushes is no crossing.
-            foreach (var (ahead, from, to, weight) in _close)
+            foreach (var (ahead, from, to, weight) in _inTheWay)
                 if (ahead < reach && low < (from + to) * 0.5f && (from + to) * 0.5f < high) _scores[lane + 1] -= weight;
         }
     }
