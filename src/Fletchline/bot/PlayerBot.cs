@@ -8,8 +8,8 @@ namespace Orvo.Fletchline.Bot;
 
 /// <summary>
 /// Plays like a person through the headless host: it looks at what the camera shows (the soldiers' heads
-/// projected on the screen, only those in front of the camera and inside the picture) and clicks at them with
-/// the pointer, after its reaction delay and with its aim error. Its draws come from a generator of its own,
+/// projected on the screen, only those in front of the camera and inside the picture, and what stands between
+/// the runner's bow and them) and clicks at them with the pointer, after its reaction delay and with its aim error. Its draws come from a generator of its own,
 /// so a level and a bot seed give the same game. On the road between groups it steers (<see cref="BotSteering"/>).
 /// Call <see cref="Step"/> once before every frame.
 /// </summary>
@@ -25,6 +25,9 @@ public sealed class PlayerBot
     private Player? _player;
     /// <summary>Real seconds the bot leaves a soldier it has shot at alone: its arrow is still on the way.</summary>
     public const float FlightAllowance = 2f;
+
+    /// <summary>How near the arrow's way a fallen soldier may lie before a wary shot waits for it to drop clear.</summary>
+    public const float FallenBodyClearance = 0.3f;
 
     private static int TargetMask => GameLayers.Mask(GameLayers.Enemy) | GameLayers.Mask(GameLayers.Obstacle);
 
@@ -83,7 +86,7 @@ public sealed class PlayerBot
         // With an empty quiver a tap fires nothing: a player would stop tapping.
         if (InventorySystem.Instance?.Get<ProjectileInventory>() is not { Count: > 0 }) return;
         var skip = _sinceShot < FlightAllowance ? _lastTarget : null;
-        if (VisibleHead(group, skip) is not { } target) return;
+        if (VisibleTarget(group, skip) is not { } target) return;
         float spread = _skill.AimError * Screen.height;
         _host.Tap(target.Point.X + Spread(spread), target.Point.Y + Spread(spread));
         Shots++;
@@ -96,7 +99,7 @@ public sealed class PlayerBot
     // arrow land before loosing another at the same soldier), and where to tap: the middle of its head, or of
     // another part of it when the head is hidden. A falling body near the arrow's way is waited out while
     // another soldier or part is clear of it; only when none is does the bot shoot past it.
-    private (Enemy Enemy, Vector2 Point)? VisibleHead(World.Interactions group, Enemy? skip)
+    private (Enemy Enemy, Vector2 Point)? VisibleTarget(World.Interactions group, Enemy? skip)
     {
         var camera = Camera.main;
         if (camera is null) return null;
@@ -126,9 +129,6 @@ public sealed class PlayerBot
             || hit.collider?.GetComponentInParent<Enemy>() != enemy) return null;
         return ClearFlight(hit.point, enemy, wary) ? point : null;
     }
-
-    /// <summary>How near the arrow's way a fallen soldier may lie before a wary shot waits for it to drop clear.</summary>
-    public const float FallenBodyClearance = 0.3f;
 
     // Whether an arrow loosed from the bow at that spot gets there: a barrier or a body between the runner and
     // the soldier takes it, which the player sees from behind the runner's shoulder. A wary look also keeps
