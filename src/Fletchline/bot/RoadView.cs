@@ -16,8 +16,11 @@ namespace Orvo.Fletchline.Bot;
 /// </summary>
 public sealed class RoadView
 {
-    /// <summary>Half the runner's width, with a little room to spare: how close to a block's side it may pass.</summary>
-    public const float RunnerHalfWidth = 0.35f + 0.05f;
+    /// <summary>The room to spare the bot keeps between the runner and a block's side.</summary>
+    public const float Margin = 0.05f;
+
+    /// <summary>Half the runner's width, with the margin: how close to a block's middle the runner's middle may pass.</summary>
+    public const float RunnerHalfWidth = 0.35f + Margin;
 
     /// <summary>How far to either side of a lane's middle the runner may run and still be in that lane.</summary>
     public const float LaneSlack = 0.6f;
@@ -29,6 +32,7 @@ public sealed class RoadView
     private const float StayBonus = 0.5f;
     private const float HazardWeight = 1000f;
     private const float MotionSlack = 0.3f;
+    private const float BrushShare = 0.2f;
     private const float CrossingReach = 1f;
     private const float CrossingTime = 0.2f;
     private const float CrossingTimePerUnit = 0.1f;
@@ -164,8 +168,8 @@ public sealed class RoadView
     }
 
     // A block takes its width (and the runner's) out of the clear stretch of each lane it reaches into. A lane
-    // left with no clear stretch is bad, the more so the nearer the block and the deeper the runner would be in
-    // it; the runner then keeps to the spot of the lane where it would be least deep. The block is remembered
+    // left with no clear stretch is bad, the more so the nearer the block, and less so where the runner would
+    // only brush it; the runner then keeps to the spot of the lane where it would be least deep in it. The block is remembered
     // for the way across: a lane whose clear stretch lies beyond a close one is as bad as one it stands in.
     private void Block(SeenBlock block)
     {
@@ -193,7 +197,8 @@ public sealed class RoadView
             _clearFrom[i] = _clearTo[i] = spot;
             _blocked[i] = true;
             _blockedBy[i] = block.Owner;
-            _scores[i] -= weight * Math.Clamp(MathF.Min(depthLeft, depthRight) / (2f * RunnerHalfWidth), 0.1f, 1f);
+            // Within the margin the runner may just brush past; deeper it runs into the block.
+            _scores[i] -= MathF.Min(depthLeft, depthRight) <= Margin ? weight * BrushShare : weight;
         }
     }
 
