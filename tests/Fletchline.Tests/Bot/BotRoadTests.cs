@@ -65,6 +65,10 @@ public sealed class BotRoadTests
     // A two-lane block set off the middle: it reaches into the lane beside it, and only the far lane is open.
     [InlineData(3, ObstacleType.Cube1x2, false)]
     [InlineData(3, ObstacleType.Cube1x2, true)]
+    // Two-lane blocks in turn on either side, the second in view before the first is passed: the lane the second
+    // one closes is the only one open at the first, and the lane between would run into the first's edge.
+    [InlineData(38, ObstacleType.Cube1x2, false)]
+    [InlineData(38, ObstacleType.Cube1x2, true)]
     public void TheBotPassesABlockFromEveryLane(int level, ObstacleType type, bool bot)
     {
         // From each lane in turn: without the bot the block catches the runner in at least one of them.
