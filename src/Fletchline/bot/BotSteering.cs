@@ -19,12 +19,15 @@ public sealed class BotSteering
     /// <summary>How far (units) an impulse of pending steering still carries the runner, per unit of it.</summary>
     private const float PendingCarry = 5.26f;
     private const float LookInterval = 0.1f;
+    /// <summary>Close enough across: a smaller swipe than this is not worth making.</summary>
+    private const float OnTarget = 0.12f;
+    private const float EdgeOvershoot = 0.3f;
     private const int DragFrames = 6;
 
     private readonly HeadlessHost _host;
     private readonly BotSkill _skill;
     private readonly KnuthRandom _random;
-    private readonly RoadView _view = new();
+    private readonly RoadView _view;
     private float _sinceLook = LookInterval;
     private float _target;
     private float _waited;
@@ -37,6 +40,7 @@ public sealed class BotSteering
         _host = host;
         _skill = skill;
         _random = random;
+        _view = new RoadView(random, skill.Misjudge);
     }
 
     /// <summary>Swipes started.</summary>
@@ -60,14 +64,17 @@ public sealed class BotSteering
         {
             _sinceLook = 0f;
             _view.Read(manager, mode, _skill.LookAhead);
-            float target = _view.UmbrellaOffset ?? RoadView.LaneOffset(_view.BestLane);
+            float target = _view.UmbrellaOffset ?? _view.BestOffset;
+            // At the road's edge the runner stops by itself: swipe past it rather than fall short.
+            if (MathF.Abs(target) >= _view.RoadEdge - 0.01f) target += MathF.Sign(target) * EdgeOvershoot;
             if (MathF.Abs(target - _target) > 0.1f) _waited = 0f;
             _target = target;
         }
         var locomotion = player.Locomotion;
         float heading = locomotion.SideOffset + locomotion.PendingSlide * PendingCarry;
         float miss = _target - heading;
-        if (MathF.Abs(miss) < 0.25f || MathF.Abs(locomotion.PendingSlide) > 0.02f) return;
+        float offBy = Math.Clamp(_target, -_view.RoadEdge, _view.RoadEdge) - heading;
+        if (MathF.Abs(offBy) < OnTarget || MathF.Abs(locomotion.PendingSlide) > 0.02f) return;
         _waited += Time.unscaledDeltaTime;
         if (_waited < _skill.SteerDelay) return;
         float sloppy = 1f + (float)(_random.NextDouble() * 2.0 - 1.0) * _skill.SteerError;

@@ -8,8 +8,8 @@ namespace Orvo.Fletchline.Bot;
 
 /// <summary>
 /// Plays like a person through the headless host: it looks at what the camera shows (the soldiers' heads
-/// projected on the screen, only those in front of the camera and inside the picture) and clicks at them with
-/// the pointer, after its reaction delay and with its aim error. Its draws come from a generator of its own,
+/// projected on the screen, only those in front of the camera and inside the picture, and what stands between
+/// the runner's bow and them) and clicks at them with the pointer, after its reaction delay and with its aim error. Its draws come from a generator of its own,
 /// so a level and a bot seed give the same game. On the road between groups it steers (<see cref="BotSteering"/>).
 /// Call <see cref="Step"/> once before every frame.
 /// </summary>
@@ -25,6 +25,9 @@ public sealed class PlayerBot
     private Player? _player;
     /// <summary>Real seconds the bot leaves a soldier it has shot at alone: its arrow is still on the way.</summary>
     public const float FlightAllowance = 2f;
+
+    /// <summary>How near the arrow's way a fallen soldier may lie before a wary shot waits for it to drop clear.</summary>
+    public const float FallenBodyClearance = 0.3f;
 
     private static int TargetMask => GameLayers.Mask(GameLayers.Enemy) | GameLayers.Mask(GameLayers.Obstacle);
 
@@ -83,7 +86,7 @@ public sealed class PlayerBot
         // With an empty quiver a tap fires nothing: a player would stop tapping.
         if (InventorySystem.Instance?.Get<ProjectileInventory>() is not { Count: > 0 }) return;
         var skip = _sinceShot < FlightAllowance ? _lastTarget : null;
-        if (VisibleHead(group, skip) is not { } target) return;
+        if (VisibleTarget(group, skip) is not { } target) return;
         float spread = _skill.AimError * Screen.height;
         _host.Tap(target.Point.X + Spread(spread), target.Point.Y + Spread(spread));
         Shots++;
@@ -92,24 +95,55 @@ public sealed class PlayerBot
         _lastTarget = target.Enemy;
     }
 
-    // The first soldier still standing whose head the screen shows (not the one just shot at: a person waits to
-    // see an arrow land before loosing another at the same soldier).
-    private static (Enemy Enemy, Vector2 Point)? VisibleHead(World.Interactions group, Enemy? skip)
+    // The first soldier still standing that the screen shows (not the one just shot at: a person waits to see an
+    // arrow land before loosing another at the same soldier), and where to tap: the middle of its head, or of
+    // another part of it when the head is hidden. A falling body near the arrow's way is waited out while
+    // another soldier or part is clear of it; only when none is does the bot shoot past it.
+    private (Enemy Enemy, Vector2 Point)? VisibleTarget(World.Interactions group, Enemy? skip)
     {
         var camera = Camera.main;
         if (camera is null) return null;
-        for (int i = 0; i < group.Items.Count; i++)
-        {
-            if (group.Items[i] is not Enemy { IsDead: false, Head: { } head } enemy || ReferenceEquals(enemy, skip)) continue;
-            var p = camera.WorldToScreenPoint(head.position);
-            if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X >= Screen.width || p.Y >= Screen.height) continue;
-            // Drawn behind another body (a fallen soldier, one standing in front): not what the screen shows there.
-            var point = new Vector2(p.X, p.Y);
-            if (!Physics.Raycast(camera.ScreenPointToRay(point), out var hit, 1000f, TargetMask)
-                || hit.collider?.GetComponentInParent<Enemy>() != enemy) continue;
-            return (enemy, point);
-        }
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < group.Items.Count; i++)
+            {
+                if (group.Items[i] is not Enemy { IsDead: false, Head: { } head } enemy || ReferenceEquals(enemy, skip)) continue;
+                if (Aim(camera, enemy, head, pass == 0) is { } point) return (enemy, point);
+                if (enemy.HealthManager is not { } health) continue;
+                for (int z = 0; z < health.Items.Count; z++)
+                    if (health.Items[z] is not HeadBoneDamageable && Aim(camera, enemy, health.Items[z].transform, pass == 0) is { } other) return (enemy, other);
+            }
         return null;
+    }
+
+    // Where on the screen the middle of one part of a soldier shows, when the screen shows it there and an arrow
+    // from the bow would get to it.
+    private Vector2? Aim(Camera camera, Enemy enemy, Transform part, bool wary)
+    {
+        // A bone sits at one end of its part (the head's at the bottom): a person aims at the middle they see.
+        var middle = part.GetComponent<Collider>() is { enabled: true } zone ? zone.bounds.center : part.position;
+        var p = camera.WorldToScreenPoint(middle);
+        if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X >= Screen.width || p.Y >= Screen.height) return null;
+        // Drawn behind another body (a fallen soldier, one standing in front): not what the screen shows there.
+        var point = new Vector2(p.X, p.Y);
+        if (!Physics.Raycast(camera.ScreenPointToRay(point), out var hit, 1000f, TargetMask)
+            || hit.collider?.GetComponentInParent<Enemy>() != enemy) return null;
+        return ClearFlight(hit.point, enemy, wary) ? point : null;
+    }
+
+    // Whether an arrow loosed from the bow at that spot gets there: a barrier or a body between the runner and
+    // the soldier takes it, which the player sees from behind the runner's shoulder. A wary look also keeps
+    // clear of a fallen body near the way, which may still be falling into it.
+    private bool ClearFlight(Vector3 aim, Enemy enemy, bool wary)
+    {
+        if (_player?.FirePoint is not { } bow) return true;
+        var from = bow.position;
+        var towards = aim - from;
+        float length = towards.Length();
+        if (length < 1e-3f) return true;
+        var way = new Ray(from, towards / length);
+        if (Physics.Raycast(way, out var hit, length + 0.5f, TargetMask) && hit.collider?.GetComponentInParent<Enemy>() != enemy) return false;
+        return !wary || !Physics.SphereCast(way, FallenBodyClearance, out var near, length, TargetMask)
+            || near.collider?.GetComponentInParent<Enemy>() is not { IsDead: true };
     }
 
     private float Spread(float pixels) => pixels <= 0f ? 0f : (float)(_random.NextDouble() * 2.0 - 1.0) * pixels;

@@ -4,13 +4,18 @@ using Orvo.Fletchline.Bot;
 namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
-/// `fletchline simulate --levels A-B [--bot-seed S] [--skill good|careless] [--json] [--data-dir DIR]`: plays
-/// the levels headless with the bot, each from the same save folder (a throwaway one unless given), and prints
-/// one row per level and a summary. Exit 0 when every level was won, 1 otherwise, 2 on bad arguments.
+/// `fletchline simulate --levels A-B [--bot-seed S] [--skill good|careless] [--arrows N] [--json] [--data-dir DIR]`:
+/// plays the levels headless with the bot, each from the same save folder (a throwaway one unless given), and
+/// prints one row per level and a summary. With `--arrows N` every level starts with N arrows, as for a player
+/// who bought the arrow upgrade; only in a throwaway save, so that a player's own is never changed.
+/// Exit 0 when every level was won, 1 otherwise, 2 on bad arguments.
 /// </summary>
 public static class SimulateCommand
 {
     public const string Header = "level  end    seconds  hearts  coins  shots  hits  headshots  arrows  swipes  cause";
+
+    /// <summary>More arrows than any level could use; a quiver of millions would only fill the memory.</summary>
+    public const int MaxArrows = 999;
 
     public static Command Create()
     {
@@ -19,6 +24,17 @@ public static class SimulateCommand
         var skill = new Option<string>("--skill") { Description = "good or careless (default good).", HelpName = "SKILL", DefaultValueFactory = static _ => "good" };
         var json = new Option<bool>("--json") { Description = "Print JSON lines instead of a table." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Save folder to play from (default: a throwaway one).", HelpName = "DIR" };
+        var arrows = new Option<int?>("--arrows")
+        {
+            Description = "Start every level with N arrows, as with the arrow upgrade bought (at least the initial count; not with --data-dir).",
+            HelpName = "N",
+            CustomParser = static r =>
+            {
+                if (CommandValues.TryParseWholeNumber(r.Tokens[0].Value, "number of arrows", out int n, out var problem)) return n;
+                r.AddError($"--arrows: {problem}");
+                return null;
+            },
+        };
         levels.Validators.Add(static r =>
         {
             if (!TryParseRange(r.GetValueOrDefault<string>(), out _, out _, out var problem)) r.AddError($"--levels: {problem}");
@@ -33,17 +49,39 @@ public static class SimulateCommand
         command.Options.Add(skill);
         command.Options.Add(json);
         command.Options.Add(dataDir);
+        command.Options.Add(arrows);
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(arrows) is not null && r.GetResult(dataDir) is not null)
+                r.AddError("--arrows cannot be used with --data-dir: it would change the arrow upgrade in that save; leave out --data-dir to play from a throwaway one.");
+        });
         command.SetAction(result =>
         {
             TryParseRange(result.GetValue(levels), out int from, out int to, out _);
             return Run(from, to, BotSkill.Named(result.GetValue(skill))!, result.GetValue(seed), result.GetValue(json), result.GetValue(dataDir),
-                result.InvocationConfiguration.Output, result.InvocationConfiguration.Error);
+                result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(arrows));
         });
         return command;
     }
 
-    internal static int Run(int from, int to, BotSkill skill, int seed, bool json, string? dataDir, TextWriter output, TextWriter error)
+    internal static int Run(int from, int to, BotSkill skill, int seed, bool json, string? dataDir, TextWriter output, TextWriter error, int? arrows = null)
     {
+        if (arrows is { } wanted)
+        {
+            if (dataDir is not null)
+            {
+                error.WriteLine("fletchline: --arrows cannot be used with --data-dir: it would change the arrow upgrade in that save.");
+                return Cli.BadArguments;
+            }
+            int initial = SimulatedLevel.InitialArrows();
+            if (wanted < initial || wanted > MaxArrows)
+            {
+                error.WriteLine(wanted < initial
+                    ? $"fletchline: --arrows {wanted}: every level starts with at least {initial} arrows; give {initial} to {MaxArrows}."
+                    : $"fletchline: --arrows {wanted}: more than any level could use; give {initial} to {MaxArrows}.");
+                return Cli.BadArguments;
+            }
+        }
         string folder = dataDir ?? Directory.CreateTempSubdirectory("fletchline-simulate-").FullName;
         bool progress = !Console.IsErrorRedirected && ReferenceEquals(error, Console.Error);
         var rows = new List<SimulatedLevel>();
@@ -53,7 +91,7 @@ public static class SimulateCommand
             for (int level = from; level <= to; level++)
             {
                 if (progress) error.Write($"\r[{new string('#', (level - from) * 30 / (to - from + 1)),-30}] level {level} ({level - from + 1}/{to - from + 1})");
-                var row = SimulatedLevel.Play(level, skill, seed, folder);
+                var row = SimulatedLevel.Play(level, skill, seed, folder, arrows);
                 rows.Add(row);
                 output.WriteLine(json ? row.ToJson() : row.ToRow());
             }

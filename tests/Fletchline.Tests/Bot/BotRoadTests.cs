@@ -6,7 +6,7 @@ using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.Bot;
 
-/// <summary>The bot on the road of catalogue levels: it swipes round a block, into the arrows and under the umbrella.</summary>
+/// <summary>The bot on the road of catalogue levels: it swipes round blocks, into the arrows and under the umbrella.</summary>
 public sealed class BotRoadTests
 {
     /// <summary>Runs <paramref name="seconds"/> with the bot at the pointer, or with nobody steering.</summary>
@@ -59,18 +59,26 @@ public sealed class BotRoadTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheBotJudgesWhereTheSlidingBlockOfLevelThirtyFourWillBe(bool bot)
+    // A sliding two-lane block: judged where it will be when the runner gets there.
+    [InlineData(34, ObstacleType.Cube1x2LMRAnim, false)]
+    [InlineData(34, ObstacleType.Cube1x2LMRAnim, true)]
+    // A two-lane block set off the middle: it reaches into the lane beside it, and only the far lane is open.
+    [InlineData(3, ObstacleType.Cube1x2, false)]
+    [InlineData(3, ObstacleType.Cube1x2, true)]
+    // Two-lane blocks in turn on either side, the second in view before the first is passed: the lane the second
+    // one closes is the only one open at the first, and the lane between would run into the first's edge.
+    [InlineData(38, ObstacleType.Cube1x2, false)]
+    [InlineData(38, ObstacleType.Cube1x2, true)]
+    public void TheBotPassesABlockFromEveryLane(int level, ObstacleType type, bool bot)
     {
-        // From each lane in turn: without the bot the sliding block catches the runner in at least one of them.
+        // From each lane in turn: without the bot the block catches the runner in at least one of them.
         int hurt = 0;
         foreach (float across in new[] { -1.55f, 0f, 1.55f })
         {
-            using var game = Level(34);
-            var block = game.Manager.ObstacleManager!.Obstacles.Single(o => o.Type == ObstacleType.Cube1x2LMRAnim);
+            using var game = Level(level);
             var curve = game.Mode.Track!.Spline!;
-            float at = curve.ParameterToDistance(curve.GetNearestParameter(block.transform.position));
+            float at = game.Manager.ObstacleManager!.Obstacles.Where(o => o.Type == type)
+                .Min(o => curve.ParameterToDistance(curve.GetNearestParameter(o.transform.position)));
             StandBefore(game, at, 15f, across);
             int hearts = game.Hearts;
 

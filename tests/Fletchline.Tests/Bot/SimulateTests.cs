@@ -48,11 +48,93 @@ public sealed class SimulateTests : IDisposable
         Assert.Equal("enemies, no arrows", row.Cause);
     }
 
-    [Fact]
-    public void TheSameLevelAndBotSeedPlayTheSameGame()
+    [Theory]
+    // Two soldiers crouched low behind their cover, the second behind the first one's falling body.
+    [InlineData(3, true)]
+    // More soldiers than the three arrows and the one lying on the road: lost, but not for a missed shot.
+    [InlineData(22, false)]
+    public void FromAFreshSaveEveryShotOfTheGoodBotBringsDownASoldier(int level, bool won)
     {
-        var first = SimulatedLevel.Play(3, BotSkill.Good with { AimError = 0.02f }, 7, Path.Combine(_folder, "a"));
-        var second = SimulatedLevel.Play(3, BotSkill.Good with { AimError = 0.02f }, 7, Path.Combine(_folder, "b"));
+        var row = SimulatedLevel.Play(level, BotSkill.Good, 1, _folder);
+
+        Assert.Equal(won, row.Won);
+        Assert.True(row.Shots >= 3, row.ToRow());
+        Assert.Equal(row.Shots, row.Hits);
+        if (won) Assert.Equal(3, row.Hearts);
+    }
+
+    [Fact]
+    public void WithSixteenArrowsAGoodBotWinsALateLevelOfGapsAndBlocksWithoutLosingAHeart()
+    {
+        var row = SimulatedLevel.Play(42, BotSkill.Good, 1, _folder, arrows: 16);
+
+        Assert.True(row.Won, row.ToRow());
+        Assert.Equal(3, row.Hearts);
+    }
+
+    [Theory]
+    [InlineData(27, "obstacle")]
+    [InlineData(30, "gap")]
+    public void ACarelessBotLosesToTheRoadWhereAGoodBotGetsThrough(int level, string cause)
+    {
+        var careless = SimulatedLevel.Play(level, BotSkill.Careless, 1, Path.Combine(_folder, "careless"), arrows: 16);
+        var good = SimulatedLevel.Play(level, BotSkill.Good, 1, Path.Combine(_folder, "good"), arrows: 16);
+
+        Assert.False(careless.Won);
+        Assert.Equal(cause, careless.Cause);
+        // Lost on the road, before the first group.
+        Assert.Equal(0, careless.Hits);
+        Assert.True(good.Won, good.ToRow());
+    }
+
+    [Fact]
+    public void WithArrowsEveryLevelStartsWithThatManyAsIfTheUpgradeWereBought()
+    {
+        // Level 2 has no arrows on the road, and the careless bot never shoots: it ends with what it began with.
+        var output = new StringWriter();
+        int code = SimulateCommand.Run(2, 2, BotSkill.Careless, 1, json: true, null, output, new StringWriter(), arrows: 7);
+
+        Assert.Equal(Cli.Failure, code);
+        Assert.Contains("\"arrows\":7,", output.ToString().Split('\n')[0]);
+    }
+
+    [Theory]
+    [InlineData("2", "at least 3")]
+    [InlineData("-4", "at least 3")]
+    [InlineData("1000", "more than any level could use")]
+    [InlineData("many", "not a whole number")]
+    [InlineData("99999999999", "too large")]
+    public void ArrowsOutsideWhatALevelCanStartWithAreRefused(string arrows, string told)
+    {
+        var error = new StringWriter();
+        int code = Cli.Run(["simulate", "--levels", "1", "--arrows", arrows], new StringWriter(), error);
+
+        Assert.Equal(Cli.BadArguments, code);
+        Assert.Contains("--arrows", error.ToString());
+        Assert.Contains(told, error.ToString());
+    }
+
+    [Fact]
+    public void ArrowsAreRefusedWithAPlayersSaveFolderWhichIsLeftAsItWas()
+    {
+        Directory.CreateDirectory(_folder);
+        var error = new StringWriter();
+        int code = Cli.Run(["simulate", "--levels", "1", "--arrows", "8", "--data-dir", _folder], new StringWriter(), error);
+
+        Assert.Equal(Cli.BadArguments, code);
+        Assert.Contains("--data-dir", error.ToString());
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_folder));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    // Its steering draws from the generator too: how far off it reckons each block and how long each swipe is.
+    [InlineData(true)]
+    public void TheSameLevelAndBotSeedPlayTheSameGame(bool careless)
+    {
+        var skill = careless ? BotSkill.Careless : BotSkill.Good with { AimError = 0.02f };
+        var first = SimulatedLevel.Play(3, skill, 7, Path.Combine(_folder, "a"));
+        var second = SimulatedLevel.Play(3, skill, 7, Path.Combine(_folder, "b"));
 
         Assert.Equal(first, second);
     }
