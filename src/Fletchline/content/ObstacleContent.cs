@@ -8,8 +8,9 @@ namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The obstacle templates, pooled under their <see cref="ObstacleType"/> names on the obstacle manager's
-/// object. Blocks are sized to the lanes (1.55 units apart): a one-lane block leaves the runner room in the
-/// next lane, a two-lane block leaves one lane open. The pools cover the busiest level of the catalogue.
+/// object. Blocks are sized to the lanes (1.55 units apart): a wide block closes its lane and leaves the runner
+/// room in the next one; a long, narrow block stands in half its lane. The pools cover the busiest level of the
+/// catalogue.
 /// </summary>
 public static class ObstacleContent
 {
@@ -20,16 +21,16 @@ public static class ObstacleContent
 
     // Shared content: built once per process and never changed afterwards.
     private static readonly Lazy<Mesh> OneLaneMesh = new(static () => ObstacleModels.Block(ObstacleModels.OneLane, ObstacleModels.HazardOrange, ObstacleModels.HazardWhite, 4));
-    private static readonly Lazy<Mesh> TwoLaneMesh = new(static () => ObstacleModels.Block(ObstacleModels.TwoLanes, ObstacleModels.HazardYellow, ObstacleModels.HazardBlack, 4));
+    private static readonly Lazy<Mesh> HalfLaneMesh = new(static () => ObstacleModels.Block(ObstacleModels.HalfLane, ObstacleModels.HazardYellow, ObstacleModels.HazardBlack, 4));
     private static readonly Lazy<Mesh> CylinderMesh = new(ObstacleModels.Cylinder);
     private static readonly Lazy<Mesh> RampMesh = new(ObstacleModels.Ramp);
     private static readonly Lazy<Material> Material = new(static () => new Material("Obstacle"));
     private static readonly Lazy<Mesh[]> OneLanePieces = new(static () => ObstacleModels.Chunks(ObstacleModels.OneLane, 3, 2, ObstacleModels.HazardOrange, ObstacleModels.HazardWhite));
-    private static readonly Lazy<Mesh[]> TwoLanePieces = new(static () => ObstacleModels.Chunks(ObstacleModels.TwoLanes, 5, 2, ObstacleModels.HazardYellow, ObstacleModels.HazardBlack));
+    private static readonly Lazy<Mesh[]> HalfLanePieces = new(static () => ObstacleModels.Chunks(ObstacleModels.HalfLane, 2, 2, ObstacleModels.HazardYellow, ObstacleModels.HazardBlack));
     private static readonly Lazy<Mesh[]> CylinderPieces = new(static () => ObstacleModels.Slices(4));
 
     public const string OneLaneFracture = "Cube2x1Fracture";
-    public const string TwoLaneFracture = "Cube1x2Fracture";
+    public const string HalfLaneFracture = "Cube1x2Fracture";
     public const string CylinderFracture = "CylinderFracture";
 
     public static void Register() => Resources.RegisterPrefab(ManagerResource, ManagerObject);
@@ -43,12 +44,12 @@ public static class ObstacleContent
         Add(pool, ObstacleType.Cube2x1LRAnim, 6, () => Cube<Cube2x1LRAnimObstacle>(OneLaneMesh.Value, ObstacleModels.OneLane, [-Lane, Lane]));
         Add(pool, ObstacleType.Cube2x1RLAnim, 6, () => Cube<Cube2x1RLAnimObstacle>(OneLaneMesh.Value, ObstacleModels.OneLane, [Lane, -Lane]));
         Add(pool, ObstacleType.Cube1x2, 8, Cube1x2);
-        Add(pool, ObstacleType.Cube1x2LMRAnim, 6, () => Cube<Cube1x2LMRAnimObstacle>(TwoLaneMesh.Value, ObstacleModels.TwoLanes, [-Lane * 0.5f, 0f, Lane * 0.5f]));
+        Add(pool, ObstacleType.Cube1x2LMRAnim, 6, () => Cube<Cube1x2LMRAnimObstacle>(HalfLaneMesh.Value, ObstacleModels.HalfLane, [-Lane, 0f, Lane]));
         Add(pool, ObstacleType.Ramp, 4, Ramp);
         Add(pool, ObstacleType.CylinderAnim, 6, Cylinder);
         // Broken models: as many as can be flying at once (each is back in the pool a second after it broke).
         AddFracture(pool, OneLaneFracture, () => Fracture<CubeFractureItem>(OneLanePieces.Value, ObstacleModels.OneLane, 3, 2));
-        AddFracture(pool, TwoLaneFracture, () => Fracture<CubeFractureItem>(TwoLanePieces.Value, ObstacleModels.TwoLanes, 5, 2));
+        AddFracture(pool, HalfLaneFracture, () => Fracture<CubeFractureItem>(HalfLanePieces.Value, ObstacleModels.HalfLane, 2, 2));
         AddFracture(pool, CylinderFracture, CylinderBroken);
         go.AddComponent<ObstacleManager>();
         go.SetActive(true);
@@ -107,7 +108,7 @@ public static class ObstacleContent
         var go = new GameObject(typeof(T).Name);
         var holder = Child(go, "Block");
         if (stops is not null) holder.AddComponent<ObstacleMotion>().Stops = stops;
-        Item(holder, mesh, size, new Vector3(0, size.Y / 2, 0), ReferenceEquals(mesh, TwoLaneMesh.Value) ? TwoLaneFracture : OneLaneFracture);
+        Item(holder, mesh, size, new Vector3(0, size.Y / 2, 0), ReferenceEquals(mesh, HalfLaneMesh.Value) ? HalfLaneFracture : OneLaneFracture);
         go.AddComponent<T>();
         return go;
     }
@@ -116,7 +117,7 @@ public static class ObstacleContent
     {
         var go = new GameObject(nameof(Cube1x2Obstacle));
         var holder = Child(go, "Block");
-        Item(holder, TwoLaneMesh.Value, ObstacleModels.TwoLanes, new Vector3(0, ObstacleModels.TwoLanes.Y / 2, 0), TwoLaneFracture);
+        Item(holder, HalfLaneMesh.Value, ObstacleModels.HalfLane, new Vector3(0, ObstacleModels.HalfLane.Y / 2, 0), HalfLaneFracture);
         // The copy wakes once it is built, so the block is known when the obstacle shifts it.
         go.AddComponent<Cube1x2Obstacle>().Block = holder.transform;
         return go;

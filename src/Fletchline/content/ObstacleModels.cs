@@ -5,7 +5,7 @@ namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// Low-poly models of the obstacles, in hazard colours so they read as "avoid or shoot": blocks striped
-/// orange and white, the two-lane block and the cylinder yellow and black, the ramp a yellow wedge with
+/// orange and white, the long block and the cylinder yellow and black, the ramp a yellow wedge with
 /// black chevrons. Origins are on the road surface, the runner coming along +Z.
 /// </summary>
 public static class ObstacleModels
@@ -18,8 +18,12 @@ public static class ObstacleModels
     /// <summary>Size of the block that closes one lane.</summary>
     public static readonly Vector3 OneLane = new(1.4f, 1.3f, 0.8f);
 
-    /// <summary>Size of the block that closes two lanes.</summary>
-    public static readonly Vector3 TwoLanes = new(3.0f, 1.3f, 0.8f);
+    /// <summary>
+    /// Size of the long, narrow block: half a lane wide and twice as long as the one-lane block, so that the
+    /// half-width shift of its copies keeps it inside its lane and the lane beside it stays open. Designed levels
+    /// set two of them side by side at one distance, which a block two lanes wide would turn into a wall.
+    /// </summary>
+    public static readonly Vector3 HalfLane = new(0.75f, 1.3f, 1.6f);
 
     public const float CylinderRadius = 0.65f;
     public const float CylinderLength = 1.3f;

@@ -59,14 +59,13 @@ public sealed class BotRoadTests
     }
 
     [Theory]
-    // A sliding two-lane block: judged where it will be when the runner gets there.
+    // A long block sliding across the lanes: judged where it will be when the runner gets there.
     [InlineData(34, ObstacleType.Cube1x2LMRAnim, false)]
     [InlineData(34, ObstacleType.Cube1x2LMRAnim, true)]
-    // A two-lane block set off the middle: it reaches into the lane beside it, and only the far lane is open.
+    // A long block set off the middle of its lane.
     [InlineData(3, ObstacleType.Cube1x2, false)]
     [InlineData(3, ObstacleType.Cube1x2, true)]
-    // Two-lane blocks in turn on either side, the second in view before the first is passed: the lane the second
-    // one closes is the only one open at the first, and the lane between would run into the first's edge.
+    // Long blocks in turn on either side, the second in view before the first is passed.
     [InlineData(38, ObstacleType.Cube1x2, false)]
     [InlineData(38, ObstacleType.Cube1x2, true)]
     public void TheBotPassesABlockFromEveryLane(int level, ObstacleType type, bool bot)

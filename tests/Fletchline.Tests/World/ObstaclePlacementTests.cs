@@ -111,8 +111,54 @@ public sealed class ObstaclePlacementTests : WorldFixture
         Assert.False(ramp.IsShown);
     }
 
+    // Blocks that stand still at one distance must leave the runner (its trigger 0.35 either side of it) a way
+    // through within its sideways reach: a wall across the road costs a heart whatever the player does.
     [Fact]
-    public void TwoLaneBlocksShiftByHalfTheirWidthOnceWhenMade()
+    public void EveryCatalogueLevelLeavesTheRunnerAWayPastEachRowOfStandingBlocks()
+    {
+        const float reach = 2f, half = 0.35f;
+        LevelManager.EnsureInitialized();
+        var walls = new List<string>();
+        foreach (var level in LevelManager.Levels.Take(50).ToList())
+        {
+            var track = Build(level.Clone());
+            Obstacles.Initialize(Scene.DataSource.ObstacleTypes, track, level.Seed);
+            var rows = Obstacles.Obstacles
+                .Where(o => o.Type is ObstacleType.Cube2x1 or ObstacleType.Cube1x2)
+                .GroupBy(o => MathF.Round(Curve.ParameterToDistance(Curve.GetNearestParameter(o.transform.position))));
+            foreach (var row in rows)
+            {
+                var spans = row.SelectMany(o => o.GetComponentsInChildren<BoxCollider>()).Where(b => !b.isTrigger).Select(Across).OrderBy(s => s.Min).ToList();
+                float from = -reach - half, widest = 0f;
+                foreach (var (min, max) in spans)
+                {
+                    widest = MathF.Max(widest, min - from);
+                    from = MathF.Max(from, max);
+                }
+                widest = MathF.Max(widest, reach + half - from);
+                if (widest < 2f * half) walls.Add($"level {level.ID} at {row.Key}");
+            }
+            Obstacles.Clear();
+        }
+        Assert.Empty(walls);
+    }
+
+    private (float Min, float Max) Across(BoxCollider box)
+    {
+        var t = box.transform;
+        float min = float.MaxValue, max = float.MinValue;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = box.center + new Vector3((corner & 1) == 0 ? -0.5f : 0.5f, (corner & 2) == 0 ? -0.5f : 0.5f, (corner & 4) == 0 ? -0.5f : 0.5f) * box.size;
+            float side = SideOf(t.TransformPoint(local));
+            min = MathF.Min(min, side);
+            max = MathF.Max(max, side);
+        }
+        return (min, max);
+    }
+
+    [Fact]
+    public void LongBlocksShiftByHalfTheirWidthOnceWhenMade()
     {
         // Offsets of the copies the pool made, in the order it made them: −0.375, 0 or +0.375 each.
         var shifts = Scene.Obstacles.Pool!.transform.GetComponentsInChildren<Cube1x2Obstacle>(true)

@@ -19,7 +19,7 @@ public sealed class LevelPlacements(int level)
     public sealed record Group(string Type, float Distance, IReadOnlyList<Soldier> Enemies);
 
     /// <summary>
-    /// An obstacle or a pickup: its kind, lane and distance, and where its visible part stands (a two-lane block
+    /// An obstacle or a pickup: its kind, lane and distance, and where its visible part stands (a long block
     /// after its sideways shift, a coin after its jitter); <c>Turn</c> is a coin's or bar's turn about its up axis.
     /// </summary>
     public readonly record struct Item(string Kind, int Lane, float Distance, Vector3 Position, float Turn = 0f);
@@ -104,7 +104,7 @@ public sealed class LevelPlacements(int level)
                         into.Add(new(kind.ToString(), lane, distance, StandingPart(obstacle).position));
     }
 
-    // Where the obstacle stands: a two-lane block after its sideways shift; the moving kinds where they were
+    // Where the obstacle stands: a long block after its sideways shift; the moving kinds where they were
     // placed (their motion carries them from there), so what is read does not hang on when it is read.
     private static Transform StandingPart(Obstacle obstacle) =>
         obstacle is Cube1x2Obstacle { Block: { } block } ? block : obstacle.transform;

@@ -4,8 +4,9 @@ using Orvo.Engine;
 namespace Orvo.Fletchline.World;
 
 /// <summary>
-/// A block two lanes wide. When the copy is made its block is shifted half a lane to the left, not at all, or
-/// to the right, drawn from the seed-0 sequence, so copies made in the same order always look the same.
+/// A long block half a lane wide. When the copy is made its block is shifted by half its width to the left, not
+/// at all, or to the right, drawn from the seed-0 sequence, so copies made in the same order always look the
+/// same; shifted either way it stays inside its lane.
 /// </summary>
 public sealed class Cube1x2Obstacle : Obstacle
 {
