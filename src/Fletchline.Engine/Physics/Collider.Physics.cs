@@ -67,11 +67,12 @@ public abstract partial class Collider
     private protected void OnGeometryChanged()
     {
         GeometryDirty = true;
+        if (Body is not null) PhysicsOwner?.Queue(Body);
     }
 
     private void OnPhysicsStateChanged()
     {
-        GeometryDirty = true;
+        OnGeometryChanged();
         PhysicsOwner?.MarkStructureDirty();
     }
 

@@ -49,6 +49,15 @@ internal sealed class PhysicsBody
 
     public bool MassDirty;
 
+    /// <summary>Creation order among the world's bodies.</summary>
+    public long Order;
+
+    /// <summary>Waiting for the next pose sync to look at it.</summary>
+    public bool Queued;
+
+    /// <summary>Taken out of the simulation; a body is never put back.</summary>
+    public bool Removed;
+
     /// <summary>Bodies joined into one ragdoll share a group and never collide with each other (0 = none).</summary>
     public int Group;
 

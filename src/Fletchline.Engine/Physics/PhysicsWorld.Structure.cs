@@ -78,7 +78,7 @@ internal sealed partial class PhysicsWorld
         }
         body.MassDirty = true;
         rb.Body = body;
-        _bodies.Add(body);
+        Made(body);
         ApplyDamping(rb);
     }
 
@@ -90,8 +90,7 @@ internal sealed partial class PhysicsWorld
         // Static before any shape is added, so the shapes enter the tree as resting proxies.
         jitter.MotionType = MotionType.Static;
         SetJitterPose(body, body.Position, body.Rotation);
-        _bodies.Add(body);
-        return body;
+        return Made(body);
     }
 
     private void RemoveBody(PhysicsBody body)
@@ -103,6 +102,7 @@ internal sealed partial class PhysicsWorld
         }
         body.Colliders.Clear();
         _world.Remove(body.Jitter);
+        body.Removed = true;
         _bodies.Remove(body);
         if (body.Rigidbody is not null) body.Rigidbody.Body = null;
     }
@@ -113,6 +113,7 @@ internal sealed partial class PhysicsWorld
         c.SyncedVersion = c.transform.Version;
         c.SyncedParent = c.transform.parent;
         c.GeometryDirty = false;
+        Watch(c.transform);
         ComputeGeometry(c, body);
         c.Shape ??= new ColliderShape(c, c.CreateInnerShape(c.GeoDims)!);
         ApplyShapeGeometry(c, body);
@@ -131,6 +132,7 @@ internal sealed partial class PhysicsWorld
         if (body.IsStatic)
         {
             _world.Remove(body.Jitter);
+            body.Removed = true;
             _bodies.Remove(body);
             return;
         }

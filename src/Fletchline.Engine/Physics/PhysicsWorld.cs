@@ -106,6 +106,8 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             if (b.Rigidbody is not null) b.Rigidbody.Body = null;
         }
         _bodies.Clear();
+        _queued.Clear();
+        _movedTransforms.Clear();
         _pairs.Clear();
         _pairIndex.Clear();
         _world.Dispose();
