@@ -47,7 +47,7 @@ public partial class Player : Character, IFinishRunner, IRampJumper, IPickupColl
     private Coroutine? _targetRoutine;
     // The target routine's handle is kept past its end, so that the next shot runs on it again.
     private Coroutine? _lastTargetRoutine;
-    private WaitForSecondsRealtime? _targetHold;
+    private TargetHold? _targetHoldRoutine;
     private Coroutine? _aimRoutine;
     private float _healthInterval;
     private ProjectileInventory? _projectileInventory;
