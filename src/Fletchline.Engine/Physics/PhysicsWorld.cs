@@ -105,6 +105,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             foreach (var c in b.Colliders) c.Body = null;
             if (b.Rigidbody is not null) b.Rigidbody.Body = null;
         }
+        foreach (var c in _colliders) c.ParkedBody = null;
         _bodies.Clear();
         _queued.Clear();
         _movedTransforms.Clear();
