@@ -53,10 +53,16 @@ internal sealed partial class PhysicsWorld
         _movedTransforms.Add(t);
     }
 
-    /// <summary>Makes <paramref name="t"/> report its moves; it counts as moved once, as it may have been dirty already.</summary>
-    private void Watch(Transform t)
+    /// <summary>Makes <paramref name="t"/> report its moves to <paramref name="body"/>; it counts as moved once, as it may have been dirty already.</summary>
+    private void Watch(Transform t, PhysicsBody body)
     {
-        t.MoveListener = this;
+        if (t.MoveListener is null)
+        {
+            t.MoveListener = this;
+            t.MovedBody = body;
+            t.MovesManyBodies = false;
+        }
+        else if (!ReferenceEquals(t.MovedBody, body)) t.MovesManyBodies = true;
         OnTransformMoved(t);
     }
 
@@ -72,7 +78,7 @@ internal sealed partial class PhysicsWorld
     {
         body.Order = _bodiesMade++;
         _bodies.Add(body);
-        Watch(body.Transform);
+        Watch(body.Transform, body);
         return body;
     }
 
@@ -82,27 +88,43 @@ internal sealed partial class PhysicsWorld
         {
             var t = _movedTransforms[i];
             t.MoveQueued = false;
-            bool watched = false;
-            if (!t.IsDestroyed)
+            bool watched;
+            if (!t.MovesManyBodies)
             {
-                var components = t.gameObject.ComponentList;
-                for (int k = 0; k < components.Count; k++)
-                {
-                    var body = components[k] switch
-                    {
-                        Rigidbody rb => rb.Body,
-                        Collider c => c.Body,
-                        _ => null,
-                    };
-                    if (body is null) continue;
-                    watched = true;
-                    Queue(body);
-                }
+                // The common case: one body ever stood here. Still in the simulation, it is the one to look at.
+                var body = t.MovedBody;
+                watched = body is { Removed: false };
+                if (watched) Queue(body!);
             }
+            else watched = !t.IsDestroyed && QueueBodiesOn(t.gameObject);
             // Nothing of the simulation stands here any more; a new body or collider watches it again.
-            if (!watched) t.MoveListener = null;
+            if (!watched)
+            {
+                t.MoveListener = null;
+                t.MovedBody = null;
+                t.MovesManyBodies = false;
+            }
         }
         _movedTransforms.Clear();
+    }
+
+    private bool QueueBodiesOn(GameObject go)
+    {
+        bool any = false;
+        var components = go.ComponentList;
+        for (int k = 0; k < components.Count; k++)
+        {
+            var body = components[k] switch
+            {
+                Rigidbody rb => rb.Body,
+                Collider c => c.Body,
+                _ => null,
+            };
+            if (body is null) continue;
+            any = true;
+            Queue(body);
+        }
+        return any;
     }
 
     private void SyncPose(PhysicsBody body, bool forStep)

@@ -129,7 +129,7 @@ internal sealed partial class PhysicsWorld
         c.SyncedVersion = c.transform.Version;
         c.SyncedParent = c.transform.parent;
         c.GeometryDirty = false;
-        Watch(c.transform);
+        Watch(c.transform, body);
         ComputeGeometry(c, body);
         c.Shape ??= new ColliderShape(c, c.CreateInnerShape(c.GeoDims)!);
         ApplyShapeGeometry(c, body);

@@ -10,4 +10,10 @@ public sealed partial class Transform
 
     /// <summary>Already waiting in the listener's list of moved transforms.</summary>
     internal bool MoveQueued;
+
+    /// <summary>The one body that stands on this transform, or the first of several (<see cref="MovesManyBodies"/>).</summary>
+    internal PhysicsBody? MovedBody;
+
+    /// <summary>More than one body has stood here: a move is looked up among the object's components.</summary>
+    internal bool MovesManyBodies;
 }

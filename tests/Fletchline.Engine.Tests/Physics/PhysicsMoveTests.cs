@@ -90,6 +90,24 @@ public class PhysicsMoveTests
         Assert.Equal(new Vector3(10, 0, 0), rig.Box.bounds.center, new Vector3Near(1e-3f));
     }
 
+    /// <summary>Two colliders on one object with no rigid body stand on two bodies of their own.</summary>
+    [Fact]
+    public void BothCollidersOfAnObjectMoveWithIt()
+    {
+        using var host = new HeadlessHost();
+        var near = Box("pair", Vector3.Zero, Vector3.One);
+        var far = near.gameObject.AddComponent<BoxCollider>();
+        far.center = new Vector3(0, 5, 0);
+        host.Step();
+
+        near.transform.position = new Vector3(10, 0, 0);
+        host.Step();
+
+        Assert.True(HitAt(10));
+        Assert.True(Physics.Raycast(new Ray(new Vector3(10, 5, -5), Vector3.UnitZ), out _, 20f));
+        Assert.False(HitAt(0));
+    }
+
     [Fact]
     public void AResizedColliderIsSeenWithoutMoving()
     {
