@@ -146,6 +146,10 @@ public partial class Player : Character, IFinishRunner, IRampJumper, IPickupColl
         _characterCustomization ??= GetComponent<CharacterCustomization>();
         base.Awake();
         _locomotion.Animator ??= Animator;
+        // What every shot's target hold runs on, made with the runner rather than by its first shot.
+        _targetHoldRoutine = new TargetHold(this);
+        _lastTargetRoutine = IdleCoroutine();
+        _locomotion.PrepareDraw(ShotAimDelay);
         _trigger = GetComponent<Collider>();
         // The runner's own bone zones overlap its trigger all the time: those pairs mean nothing.
         var colliders = GetComponentsInChildren<Collider>(true);

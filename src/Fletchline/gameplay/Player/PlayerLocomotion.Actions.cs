@@ -9,7 +9,7 @@ public sealed partial class PlayerLocomotion
 {
     private const int UpperBodyLayer = 1;
     // The draw's waits, kept between shots (see Aim).
-    private WaitForSecondsRealtime? _holdWait;
+    private readonly WaitForSecondsRealtime _holdWait = new(0.25f);
     private WaitForSecondsRealtime? _drawWait;
     private AimRoutine? _aim;
 
@@ -86,6 +86,17 @@ public sealed partial class PlayerLocomotion
     /// (<see cref="AimCompleted"/>) once <paramref name="delay"/> real seconds have passed in all.
     /// </summary>
     public IEnumerator Aim(float delay) => (_aim ??= new AimRoutine(this)).Begin(delay);
+
+    /// <summary>Makes the waits of a draw with that delay ahead of time (a runner readies its shots' draw).</summary>
+    public void PrepareDraw(float delay)
+    {
+        _aim ??= new AimRoutine(this);
+        DrawWait(delay - 0.25f);
+    }
+
+    // Every shot draws with the same delay: its wait is kept while the delay does not change.
+    private WaitForSecondsRealtime DrawWait(float rest) =>
+        _drawWait is { } w && w.Seconds == rest ? w : _drawWait = new WaitForSecondsRealtime(rest);
 
     public void OnUpdatedInventory(int count, ProjectileData[] datas) => _isArrowOver = count == 0;
 

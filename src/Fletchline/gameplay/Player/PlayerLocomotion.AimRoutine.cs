@@ -33,15 +33,14 @@ public sealed partial class PlayerLocomotion
                 case 0:
                     l._animator?.Play("Aim", UpperBodyLayer);
                     _step = 1;
-                    if (_delay >= 0.25f) return Wait(l._holdWait ??= new WaitForSecondsRealtime(0.25f));
+                    if (_delay >= 0.25f) return Wait(l._holdWait);
                     goto case 1;
                 case 1:
                     l.Holded?.Invoke();
                     _step = 2;
                     if (l._isArrowOver) return Finish();
                     float rest = _delay - 0.25f;
-                    // Every shot draws with the same delay: its wait is kept while the delay does not change.
-                    if (rest > 0f) return Wait(l._drawWait is { } w && w.Seconds == rest ? w : l._drawWait = new WaitForSecondsRealtime(rest));
+                    if (rest > 0f) return Wait(l.DrawWait(rest));
                     goto case 2;
                 case 2:
                     l.AimCompleted?.Invoke();
