@@ -62,7 +62,12 @@ internal sealed partial class PhysicsWorld
             t.MovedBody = body;
             t.MovesManyBodies = false;
         }
-        else if (!ReferenceEquals(t.MovedBody, body)) t.MovesManyBodies = true;
+        else if (!ReferenceEquals(t.MovedBody, body))
+        {
+            // The one body that stood here has left the simulation (an object switched off and on): this one replaces it.
+            if (!t.MovesManyBodies && t.MovedBody is { Removed: true }) t.MovedBody = body;
+            else t.MovesManyBodies = true;
+        }
         OnTransformMoved(t);
     }
 

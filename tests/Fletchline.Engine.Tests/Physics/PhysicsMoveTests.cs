@@ -31,7 +31,7 @@ public class PhysicsMoveTests
     {
         var data = new TheoryData<string, bool>();
         foreach (var kinematic in new[] { false, true })
-            foreach (var move in new[] { "own", "middle", "root", "read between moves", "new parent", "re-enabled", "rotated middle" })
+            foreach (var move in new[] { "own", "middle", "root", "read between moves", "new parent", "re-enabled", "switched off and on", "rotated middle" })
                 data.Add(move, kinematic);
         return data;
     }
@@ -59,6 +59,13 @@ public class PhysicsMoveTests
                 Physics.Raycast(new Ray(new Vector3(0, 0, -5), Vector3.UnitZ), out _, 20f);
                 rig.Root.position = new Vector3(10, 0, 0);
                 rig.Box.enabled = true;
+                break;
+            case "switched off and on":
+                rig.Root.gameObject.SetActive(false);
+                HitAt(0);
+                rig.Root.gameObject.SetActive(true);
+                HitAt(0);
+                rig.Root.position = new Vector3(10, 0, 0);
                 break;
             case "rotated middle":
                 box.localPosition = new Vector3(0, 0, -10);
