@@ -48,7 +48,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>Called by a watched transform when it turns dirty, once until the next sync.</summary>
     internal void OnTransformMoved(Transform t)
     {
-        if (t.MoveQueued) return;
+        if (t.MoveQueued || _disposed) return;
         t.MoveQueued = true;
         _movedTransforms.Add(t);
     }
