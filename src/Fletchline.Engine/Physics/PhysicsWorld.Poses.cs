@@ -26,9 +26,7 @@ internal sealed partial class PhysicsWorld
     private void SyncPoses(bool forStep)
     {
         CollectMovedBodies();
-        // Creation order, as a walk over every body would take them: it decides the order of trigger events.
-        // (A Comparison, not an IComparer: sorting wraps a comparer in a new delegate every call.)
-        if (_queued.Count > 1) _queued.Sort(ByCreation);
+        PutQueueInCreationOrder();
         for (int i = 0; i < _queued.Count; i++)
         {
             var body = _queued[i];
@@ -43,6 +41,28 @@ internal sealed partial class PhysicsWorld
         _stillPending.Clear();
         // A collider moved under another parent may now belong to another body.
         if (_structureDirty) SyncStructure();
+    }
+
+    /// <summary>
+    /// Creation order, as a walk over every body would take them: it decides the order of trigger events. When
+    /// a good share of the bodies moved (a crowd of animated bones), picking them out of the list of all bodies
+    /// is cheaper than sorting them.
+    /// </summary>
+    private void PutQueueInCreationOrder()
+    {
+        if (_queued.Count < 2) return;
+        if (_queued.Count * 4 < _bodies.Count)
+        {
+            // (A Comparison, not an IComparer: sorting wraps a comparer in a new delegate every call.)
+            _queued.Sort(ByCreation);
+            return;
+        }
+        // Bodies that left the simulation are in no list of all bodies: they forget that they were queued.
+        for (int i = 0; i < _queued.Count; i++)
+            if (_queued[i].Removed) _queued[i].Queued = false;
+        _queued.Clear();
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Queued) _queued.Add(_bodies[i]);
     }
 
     /// <summary>Called by a watched transform when it turns dirty, once until the next sync.</summary>

@@ -73,6 +73,28 @@ public class PhysicsTriggerTests
         Assert.True(overlaps == (log.Enters == 1), $"{where}: {string.Join(", ", log.Events)}");
     }
 
+    /// <summary>
+    /// Colliders moved onto a trigger in one frame are heard in the order they were made, whatever order they
+    /// moved in: whether few of the world's bodies moved or most of them.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(60)]
+    public void CollidersMovedInOneFrameEnterInTheOrderTheyWereMade(int standing)
+    {
+        using var host = new HeadlessHost();
+        var gate = Log(Box("gate", new Vector3(0, 0, 20), new Vector3(10, 2, 2), trigger: true));
+        var movers = new List<BoxCollider>();
+        for (int i = 0; i < 6; i++) movers.Add(Box("mover" + i, new Vector3(i * 1.5f - 4, 0, 0), new Vector3(0.5f, 0.5f, 0.5f)));
+        for (int i = 0; i < standing; i++) Box("standing" + i, new Vector3(i, 10, 40), new Vector3(0.5f, 0.5f, 0.5f));
+        host.StepSeconds(0.1f);
+
+        for (int i = movers.Count - 1; i >= 0; i--) movers[i].transform.position += new Vector3(0, 0, 20);
+        host.StepSeconds(0.1f);
+
+        Assert.Equal(movers.Select(m => "enter " + m.gameObject.Name), gate.Events);
+    }
+
     /// <summary>Moves its object along +Z at 10 units per second of scaled time.</summary>
     private sealed class Walker : MonoBehaviour
     {
