@@ -29,6 +29,8 @@ public class RoutineReuseTests : HostFixture
         { "stopped and dropped at the next frame", true },
         { "still running", false },
         { "another owner's", false },
+        { "idle, made ahead", true },
+        { "idle, another owner's", false },
     };
 
     [Theory]
@@ -38,7 +40,10 @@ public class RoutineReuseTests : HostFixture
         var owner = new GameObject("owner").AddComponent<Host_>();
         var other = new GameObject("other").AddComponent<Host_>();
         var before = new Steps();
-        var handle = (first == "another owner's" ? other : owner).StartCoroutine(before.Begin(first == "still running" ? 100 : 3))!;
+        var handle = first.StartsWith("idle", StringComparison.Ordinal)
+            ? (first.EndsWith("owner's", StringComparison.Ordinal) ? other : owner).IdleCoroutine()
+            : (first == "another owner's" ? other : owner).StartCoroutine(before.Begin(first == "still running" ? 100 : 3))!;
+        Assert.Equal(first.StartsWith("idle", StringComparison.Ordinal), !handle.IsRunning && before.Taken == 0);
         switch (first)
         {
             case "finished": Host.StepFrames(4); break;
@@ -55,6 +60,7 @@ public class RoutineReuseTests : HostFixture
         Assert.False(second.IsRunning);
         // A stopped or finished first routine never moves again, reused handle or not; a running one runs on.
         int expected = first switch { "still running" => takenBefore + 4, "another owner's" => 3, _ => takenBefore };
+        if (first.StartsWith("idle", StringComparison.Ordinal)) expected = 0;
         Assert.Equal(expected, before.Taken);
     }
 

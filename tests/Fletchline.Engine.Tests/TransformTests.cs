@@ -165,6 +165,43 @@ public class TransformTests : HostFixture
         Near(new Vector3(0, 0, -5), child.localPosition);
     }
 
+
+    public static TheoryData<string> WaysToTurnTheChain => new() { "parent", "grandparent", "new parent", "matrix read first" };
+
+    /// <summary>World rotations are cached apart from the matrix: reading one of them must not keep the other stale.</summary>
+    [Theory]
+    [MemberData(nameof(WaysToTurnTheChain))]
+    public void A_child_read_before_its_chain_turned_reads_the_new_turn(string how)
+    {
+        var grandparent = new GameObject("g").transform;
+        var parent = new GameObject("p").transform;
+        var child = new GameObject("c").transform;
+        parent.SetParent(grandparent);
+        child.SetParent(parent);
+        SameTurn(Quaternion.Identity, child.rotation);       // cached now, while the matrix is not
+        var yaw = Transform.Euler(0, 90, 0);
+
+        switch (how)
+        {
+            case "parent": parent.localRotation = yaw; break;
+            case "grandparent": grandparent.rotation = yaw; break;
+            case "new parent":
+                var turned = new GameObject("t").transform;
+                turned.rotation = yaw;
+                child.SetParent(turned, worldPositionStays: false);
+                break;
+            case "matrix read first":
+                _ = child.position;
+                parent.localRotation = yaw;
+                _ = child.position;
+                grandparent.rotation = yaw;
+                yaw = Transform.Euler(0, 180, 0);
+                break;
+        }
+
+        SameTurn(yaw, child.rotation);
+        Near(Vector3.Transform(Vector3.UnitZ, yaw), child.forward);
+    }
     [Fact]
     public void Rotate_turns_about_local_or_world_axes()
     {

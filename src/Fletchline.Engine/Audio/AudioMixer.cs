@@ -14,14 +14,16 @@ public sealed class AudioMixer
 
     private sealed class Voice
     {
-        public required AudioClip Clip;
-        public required AudioSource Source;
-        public required bool OneShot;
-        public required float VolumeScale;
+        public AudioClip Clip = null!;
+        public AudioSource Source = null!;
+        public bool OneShot;
+        public float VolumeScale;
         public double Position;
     }
 
     private readonly List<Voice> _voices = new(32);
+    // Ended voices are kept for the next sounds: a sound started every shot or step makes no garbage.
+    private readonly Stack<Voice> _freeVoices = new(32);
     private readonly List<PlayedSound> _played = new(64);
     private bool _installed;
 
@@ -51,14 +53,42 @@ public sealed class AudioMixer
     internal void Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
         if (!oneShot) StopSource(source);
-        _voices.Add(new Voice { Clip = clip, Source = source, OneShot = oneShot, VolumeScale = volumeScale });
+        var voice = _freeVoices.Count > 0 ? _freeVoices.Pop() : new Voice();
+        voice.Clip = clip;
+        voice.Source = source;
+        voice.OneShot = oneShot;
+        voice.VolumeScale = volumeScale;
+        voice.Position = 0;
+        _voices.Add(voice);
         if (_played.Count == PlayedCapacity) _played.RemoveAt(0);
         _played.Add(new PlayedSound(clip.Name, source.gameObject.Name, source.pitch, source.volume * volumeScale, oneShot, source.mute, Time.unscaledTime));
     }
 
     /// <summary>Ends the source's own clip, and with <paramref name="oneShots"/> its one-shots too.</summary>
-    internal void StopSource(AudioSource source, bool oneShots = false) =>
-        _voices.RemoveAll(v => ReferenceEquals(v.Source, source) && (oneShots || !v.OneShot));
+    internal void StopSource(AudioSource source, bool oneShots = false)
+    {
+        int kept = 0;
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (ReferenceEquals(v.Source, source) && (oneShots || !v.OneShot)) Free(v);
+            else _voices[kept++] = v;
+        }
+        _voices.RemoveRange(kept, _voices.Count - kept);
+    }
+
+    private void End(int index)
+    {
+        Free(_voices[index]);
+        _voices.RemoveAt(index);
+    }
+
+    private void Free(Voice v)
+    {
+        v.Clip = null!;
+        v.Source = null!;
+        _freeVoices.Push(v);
+    }
 
     internal bool IsPlaying(AudioSource source)
     {
@@ -79,7 +109,7 @@ public sealed class AudioMixer
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];
-            if (v.Source.IsDestroyed) { _voices.RemoveAt(i); continue; }
+            if (v.Source.IsDestroyed) { End(i); continue; }
             float gain = v.Source.mute || !v.Source.enabled ? 0f : v.Source.volume * v.VolumeScale;
             double step = v.Source.pitch * v.Clip.frequency / (double)sampleRate;
             var samples = v.Clip.samples;
@@ -97,7 +127,7 @@ public sealed class AudioMixer
                 output[n] += gain * (a + (b - a) * frac);
                 v.Position += step;
             }
-            if (ended) _voices.RemoveAt(i);
+            if (ended) End(i);
         }
         for (int n = 0; n < output.Length; n++) output[n] = Math.Clamp(output[n], -1f, 1f);
     }
@@ -108,11 +138,11 @@ public sealed class AudioMixer
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];
-            if (v.Source.IsDestroyed) { _voices.RemoveAt(i); continue; }
+            if (v.Source.IsDestroyed) { End(i); continue; }
             v.Position += seconds * v.Source.pitch * v.Clip.frequency;
             if (v.Position < v.Clip.samples.Length) continue;
             if (!v.OneShot && v.Source.loop && v.Clip.samples.Length > 0) v.Position %= v.Clip.samples.Length;
-            else _voices.RemoveAt(i);
+            else End(i);
         }
     }
 

@@ -63,6 +63,13 @@ public abstract class Behaviour : Component
     internal void InvokeTriggerEnter(Collider other) => OnTriggerEnter(other);
     internal void InvokeTriggerExit(Collider other) => OnTriggerExit(other);
 
+    /// <summary>
+    /// A finished handle of this behaviour, for <see cref="StartCoroutine(IEnumerator, Coroutine?)"/> to run a
+    /// routine on later: made while the behaviour is set up, so that not even the first start of a routine that
+    /// runs over and over makes a handle.
+    /// </summary>
+    public Coroutine IdleCoroutine() => new(this, Array.Empty<object>().GetEnumerator()) { IsRunning = false };
+
     /// <summary>Starts a routine owned by this behaviour. It runs to its first yield before this call returns.</summary>
     public Coroutine? StartCoroutine(IEnumerator routine) => StartCoroutine(routine, null);
 

@@ -15,6 +15,9 @@ public abstract partial class Collider
 
     internal ColliderShape? Shape;
 
+    /// <summary>The static body this collider stood on alone before it left the simulation, kept for its return.</summary>
+    internal PhysicsBody? ParkedBody;
+
     /// <summary>The transform version the shape was last built from.</summary>
     internal int SyncedVersion = -1;
 
@@ -67,11 +70,12 @@ public abstract partial class Collider
     private protected void OnGeometryChanged()
     {
         GeometryDirty = true;
+        if (Body is not null) PhysicsOwner?.Queue(Body);
     }
 
     private void OnPhysicsStateChanged()
     {
-        GeometryDirty = true;
+        OnGeometryChanged();
         PhysicsOwner?.MarkStructureDirty();
     }
 

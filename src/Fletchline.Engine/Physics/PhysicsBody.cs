@@ -49,6 +49,15 @@ internal sealed class PhysicsBody
 
     public bool MassDirty;
 
+    /// <summary>Creation order among the world's bodies.</summary>
+    public long Order;
+
+    /// <summary>Waiting for the next pose sync to look at it.</summary>
+    public bool Queued;
+
+    /// <summary>Out of the simulation; only a static body is ever put back, for the collider it stood for.</summary>
+    public bool Removed;
+
     /// <summary>Bodies joined into one ragdoll share a group and never collide with each other (0 = none).</summary>
     public int Group;
 
@@ -64,6 +73,28 @@ internal sealed class PhysicsBody
     public bool IsKinematic => Rigidbody is { isKinematic: true };
 
     public bool IsDynamic => Rigidbody is { isKinematic: false };
+
+    /// <summary>Back to the state of a new body, for a body taken out of the simulation and put back.</summary>
+    public void Reset()
+    {
+        Colliders.Clear();
+        Com = Vector3.Zero;
+        Version = -1;
+        Parent = null;
+        Position = Vector3.Zero;
+        Rotation = Quaternion.Identity;
+        PoseChanged = false;
+        AnchorPosition = Vector3.Zero;
+        AnchorRotation = Quaternion.Identity;
+        Driving = false;
+        TeleportNext = false;
+        JitterPosition = Vector3.Zero;
+        JitterRotation = Quaternion.Identity;
+        MassDirty = false;
+        Group = 0;
+        Removed = false;
+        ClearPending();
+    }
 
     public void ClearPending()
     {

@@ -4,11 +4,13 @@ namespace Orvo.Engine;
 
 // Poses between transforms and the simulation. Transforms are the truth for static and kinematic bodies and
 // for anything the game moves by hand; the simulation is the truth for dynamic bodies between steps.
-// Transform.Version tells cheaply what moved.
+// Only the bodies on moved transforms, or with a changed shape or mass, are looked at (see PhysicsWorld.Moves.cs),
+// and Transform.Version tells whether they really moved since the last look.
 internal sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> _pulled = new(64);
     private readonly List<int> _pulledDepth = new(64);
+    private readonly List<PhysicsBody> _stillPending = new(32);
 
     /// <summary>
     /// Pushes transforms that moved since the last sync. For a query (<paramref name="forStep"/> false) every
@@ -17,73 +19,87 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private void SyncPoses(bool forStep)
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        CollectMovedBodies();
+        PutQueueInCreationOrder();
+        for (int i = 0; i < _queued.Count; i++)
         {
-            var body = _bodies[i];
-            var t = body.Transform;
-            int version = t.Version;
-            bool moved = version != body.Version;
-            if (moved)
-            {
-                body.Version = version;
-                if (!ReferenceEquals(t.parent, body.Parent))
-                {
-                    body.Parent = t.parent;
-                    _structureDirty = true;
-                }
-                var p = t.position;
-                var r = t.rotation;
-                if (p != body.Position || r != body.Rotation)
-                {
-                    body.Position = p;
-                    body.Rotation = r;
-                    body.PoseChanged = true;
-                    MarkTriggerDirty(body);
-                }
-            }
-
-            bool reshaped = false;
-            var colliders = body.Colliders;
-            for (int k = 0; k < colliders.Count; k++)
-            {
-                var c = colliders[k];
-                var ct = c.transform;
-                int cv = ReferenceEquals(ct, t) ? version : ct.Version;
-                if (cv == c.SyncedVersion && !c.GeometryDirty) continue;
-                if (c.GeometryDirty)
-                {
-                    // A changed size or trigger flag: overlaps and mass must be looked at again even if the shape stayed.
-                    c.GeometryDirty = false;
-                    MarkTriggerDirty(c);
-                    if (!body.IsStatic) body.MassDirty = true;
-                }
-                c.SyncedVersion = cv;
-                if (!ReferenceEquals(ct.parent, c.SyncedParent))
-                {
-                    c.SyncedParent = ct.parent;
-                    _structureDirty = true;
-                }
-                if (!ComputeGeometry(c, body)) continue;
-                ApplyShapeGeometry(c, body);
-                MarkTriggerDirty(c);
-                reshaped = true;
-                if (!body.IsStatic) body.MassDirty = true;
-            }
-            if (body.MassDirty) RebuildMass(body);
-
-            if (body.PoseChanged && !(forStep && body.IsKinematic))
-            {
-                body.PoseChanged = false;
-                SetJitterPose(body, body.Position, body.Rotation);
-            }
-            else if (reshaped)
-            {
-                // The shapes changed in place; moving the body to where it is refreshes them in the tree.
-                body.Jitter.Position = body.Jitter.Position;
-            }
+            var body = _queued[i];
+            body.Queued = false;
+            if (body.Removed) continue;
+            SyncPose(body, forStep);
+            // A kinematic body left for the step still has its pose to place if a query comes first.
+            if (body.PoseChanged) _stillPending.Add(body);
         }
+        _queued.Clear();
+        for (int i = 0; i < _stillPending.Count; i++) Queue(_stillPending[i]);
+        _stillPending.Clear();
         // A collider moved under another parent may now belong to another body.
         if (_structureDirty) SyncStructure();
+    }
+
+    private void SyncPose(PhysicsBody body, bool forStep)
+    {
+        var t = body.Transform;
+        int version = t.Version;
+        bool moved = version != body.Version;
+        if (moved)
+        {
+            body.Version = version;
+            if (!ReferenceEquals(t.parent, body.Parent))
+            {
+                body.Parent = t.parent;
+                _structureDirty = true;
+            }
+            var p = t.position;
+            var r = t.rotation;
+            if (p != body.Position || r != body.Rotation)
+            {
+                body.Position = p;
+                body.Rotation = r;
+                body.PoseChanged = true;
+                MarkTriggerDirty(body);
+            }
+        }
+
+        bool reshaped = false;
+        var colliders = body.Colliders;
+        for (int k = 0; k < colliders.Count; k++)
+        {
+            var c = colliders[k];
+            var ct = c.transform;
+            int cv = ReferenceEquals(ct, t) ? version : ct.Version;
+            if (cv == c.SyncedVersion && !c.GeometryDirty) continue;
+            if (c.GeometryDirty)
+            {
+                // A changed size or trigger flag: overlaps and mass must be looked at again even if the shape stayed.
+                c.GeometryDirty = false;
+                MarkTriggerDirty(c);
+                if (!body.IsStatic) body.MassDirty = true;
+            }
+            c.SyncedVersion = cv;
+            if (!ReferenceEquals(ct.parent, c.SyncedParent))
+            {
+                c.SyncedParent = ct.parent;
+                _structureDirty = true;
+            }
+            if (!ComputeGeometry(c, body)) continue;
+            ApplyShapeGeometry(c, body);
+            MarkTriggerDirty(c);
+            reshaped = true;
+            if (!body.IsStatic) body.MassDirty = true;
+        }
+        if (body.MassDirty) RebuildMass(body);
+
+        if (body.PoseChanged && !(forStep && body.IsKinematic))
+        {
+            body.PoseChanged = false;
+            SetJitterPose(body, body.Position, body.Rotation);
+        }
+        else if (reshaped)
+        {
+            // The shapes changed in place; moving the body to where it is refreshes them in the tree.
+            body.Jitter.Position = body.Jitter.Position;
+        }
     }
 
     private static void ReadPose(PhysicsBody body)

@@ -41,7 +41,7 @@ internal sealed partial class PhysicsWorld
             if (c.Body is not null && !ReferenceEquals(c.Body, target)) Detach(c);
             if (live && c.Body is null) Attach(c, target ?? CreateStandalone(c));
             if (!c.IsDestroyed) _colliders[kept++] = c;
-            else c.Shape = null;
+            else Forget(c);
         }
         _colliders.RemoveRange(kept, _colliders.Count - kept);
 
@@ -78,20 +78,35 @@ internal sealed partial class PhysicsWorld
         }
         body.MassDirty = true;
         rb.Body = body;
-        _bodies.Add(body);
+        Made(body);
         ApplyDamping(rb);
     }
 
     private PhysicsBody CreateStandalone(Collider c)
     {
-        var jitter = _world.CreateRigidBody();
-        var body = new PhysicsBody(c.transform, null, jitter);
+        // A collider switched back on (a pooled object used again) stands on the body it had before.
+        var body = c.ParkedBody;
+        c.ParkedBody = null;
+        if (body is not null) body.Reset();
+        else
+        {
+            var jitter = _world.CreateRigidBody();
+            body = new PhysicsBody(c.transform, null, jitter);
+            // Static before any shape is added, so the shapes enter the tree as resting proxies.
+            jitter.MotionType = MotionType.Static;
+        }
         ReadPose(body);
-        // Static before any shape is added, so the shapes enter the tree as resting proxies.
-        jitter.MotionType = MotionType.Static;
         SetJitterPose(body, body.Position, body.Rotation);
-        _bodies.Add(body);
-        return body;
+        return Made(body);
+    }
+
+    /// <summary>A destroyed collider lets go of its shape and of the body it kept for coming back.</summary>
+    private void Forget(Collider c)
+    {
+        c.Shape = null;
+        if (c.ParkedBody is null) return;
+        _world.Remove(c.ParkedBody.Jitter);
+        c.ParkedBody = null;
     }
 
     private void RemoveBody(PhysicsBody body)
@@ -103,6 +118,7 @@ internal sealed partial class PhysicsWorld
         }
         body.Colliders.Clear();
         _world.Remove(body.Jitter);
+        body.Removed = true;
         _bodies.Remove(body);
         if (body.Rigidbody is not null) body.Rigidbody.Body = null;
     }
@@ -113,6 +129,7 @@ internal sealed partial class PhysicsWorld
         c.SyncedVersion = c.transform.Version;
         c.SyncedParent = c.transform.parent;
         c.GeometryDirty = false;
+        Watch(c.transform, body);
         ComputeGeometry(c, body);
         c.Shape ??= new ColliderShape(c, c.CreateInnerShape(c.GeoDims)!);
         ApplyShapeGeometry(c, body);
@@ -130,8 +147,12 @@ internal sealed partial class PhysicsWorld
         body.Colliders.Remove(c);
         if (body.IsStatic)
         {
-            _world.Remove(body.Jitter);
+            // Kept in the library without its shape, out of every query and step, for the collider to come back to:
+            // a pooled object switched off and on again rebuilds nothing.
+            if (c.Shape is not null) body.Jitter.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            body.Removed = true;
             _bodies.Remove(body);
+            c.ParkedBody = body;
             return;
         }
         if (c.Shape is not null) body.Jitter.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);

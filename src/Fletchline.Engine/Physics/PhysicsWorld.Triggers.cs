@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
@@ -116,12 +117,40 @@ internal sealed partial class PhysicsWorld
 
     private static bool Overlaps(Collider a, Collider b)
     {
+        // A shape whose box lies wholly inside a box collider overlaps it: everything standing in a large trigger
+        // box (the camera's) is settled by corners instead of the general test.
+        if (a is BoxCollider && Encloses(a, b.Shape!.WorldBoundingBox)) return true;
+        if (b is BoxCollider && Encloses(b, a.Shape!.WorldBoundingBox)) return true;
         var ja = a.Body!.Jitter;
         var jb = b.Body!.Jitter;
         JQuaternion oa = ja.Orientation, ob = jb.Orientation;
         JVector pa = ja.Position, pb = jb.Position;
         return NarrowPhase.Overlap(a.Shape!, b.Shape!, oa, ob, pa, pb);
     }
+
+    /// <summary>Whether every corner of <paramref name="inner"/> lies inside the box, a hair within its faces.</summary>
+    private static bool Encloses(Collider box, in JBoundingBox inner)
+    {
+        var body = box.Body!;
+        var jitter = body.Jitter;
+        Quaternion orientation = jitter.Orientation;
+        Vector3 position = jitter.Position;
+        var centre = position + Vector3.Transform(box.GeoTranslation - body.Com, orientation);
+        var toBox = Quaternion.Conjugate(orientation * box.GeoRotation);
+        var half = box.GeoDims * 0.5f - new Vector3(EnclosureMargin);
+        if (half.X <= 0f || half.Y <= 0f || half.Z <= 0f) return false;
+        Vector3 min = inner.Min, max = inner.Max;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var local = Vector3.Transform(p - centre, toBox);
+            if (MathF.Abs(local.X) > half.X || MathF.Abs(local.Y) > half.Y || MathF.Abs(local.Z) > half.Z) return false;
+        }
+        return true;
+    }
+
+    /// <summary>How far inside its faces a box must hold a shape for the corner test to answer.</summary>
+    private const float EnclosureMargin = 1e-3f;
 
     private void Dispatch(List<TriggerEvent> events, bool enter)
     {

@@ -7,7 +7,8 @@ namespace Orvo.Engine;
 /// The physics simulation of one engine world: a Jitter2 world behind the scene's colliders, rigid bodies and
 /// joints. It installs itself as <see cref="World.Physics"/> when the first physics component is created; the
 /// host ticks it at frame step 4 (see PhysicsWorld.Step.cs). The other parts: Structure (what is live, bodies
-/// and shapes), Poses (transforms to the simulation and back), Triggers, Queries and Joints.
+/// and shapes), Moves (what moved since the last sync), Poses (transforms to the simulation and back), Triggers,
+/// Queries and Joints.
 /// </summary>
 internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 {
@@ -105,7 +106,10 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             foreach (var c in b.Colliders) c.Body = null;
             if (b.Rigidbody is not null) b.Rigidbody.Body = null;
         }
+        foreach (var c in _colliders) c.ParkedBody = null;
         _bodies.Clear();
+        _queued.Clear();
+        _movedTransforms.Clear();
         _pairs.Clear();
         _pairIndex.Clear();
         _world.Dispose();

@@ -34,7 +34,9 @@ public sealed partial class Rigidbody : Component
         {
             if (!(value > 0) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Mass must be positive and finite.");
             _mass = value;
-            if (Body is not null) Body.MassDirty = true;
+            if (Body is null) return;
+            Body.MassDirty = true;
+            PhysicsOwner?.Queue(Body);
         }
     }
 

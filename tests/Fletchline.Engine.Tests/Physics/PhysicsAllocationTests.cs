@@ -42,4 +42,46 @@ public class PhysicsAllocationTests
         Assert.True(runner.Hits > 100);
         Assert.Equal(0, allocated);
     }
+
+    private sealed class Counter : MonoBehaviour
+    {
+        public int Enters;
+        public int Exits;
+
+        protected override void OnTriggerEnter(Collider other) => Enters++;
+
+        protected override void OnTriggerExit(Collider other) => Exits++;
+    }
+
+    /// <summary>A pooled obstacle is switched off when it breaks and on again when it is used once more.</summary>
+    [Fact]
+    public void AColliderSwitchedOffAndOnAgainStandsWhereItsObjectIsAndAllocatesNothing()
+    {
+        using var host = new HeadlessHost();
+        var box = Box("block", new Vector3(0, 0, 5), Vector3.One);
+        var log = Box("sensor", new Vector3(0, 0, 5), Vector3.One, trigger: true).gameObject.AddComponent<Counter>();
+        host.StepSeconds(0.1f);
+        float z = 5f;
+        void Reuse()
+        {
+            box.gameObject.SetActive(false);
+            host.Step();
+            z = z > 5f ? 5f : 8f;
+            box.transform.position = new Vector3(0, 0, z);
+            box.gameObject.SetActive(true);
+            host.Step();
+        }
+        Reuse();
+        Reuse();
+
+        long allocated = Allocations.Least(Reuse);
+
+        Assert.Equal(0, allocated);
+        var ray = new Ray(new Vector3(0, 0, 20), -Vector3.UnitZ);
+        Assert.True(Physics.Raycast(ray, out var hit, 30f, LayerMask.Everything, QueryTriggerInteraction.Ignore));
+        Assert.Equal(z + 0.5f, hit.point.Z, 3);
+        // Each return onto the sensor was heard, each leave too.
+        Assert.Equal(log.Enters, log.Exits + (z == 5f ? 1 : 0));
+        Assert.True(log.Enters >= 3);
+    }
 }

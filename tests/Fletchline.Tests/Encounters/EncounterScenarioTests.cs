@@ -159,6 +159,27 @@ public sealed class EncounterScenarioTests : IDisposable
     }
 
     [Fact]
+    public void AShotAfterTheFirstAllocatesNothingFromTheTapToTheEndOfItsRecoil()
+    {
+        RunIntoTheFirstArea();
+        _game.Host.StepSeconds(1.2f);
+        _game.Mode.AddArrow(4);
+        var inventory = Orvo.Fletchline.Gameplay.InventorySystem.Instance!.Get<ProjectileInventory>()!;
+        void Shot()
+        {
+            _game.Host.Tap(Screen.width * 0.5f, Screen.height * 0.08f);
+            for (int i = 0; i < 40; i++) _game.Host.Step();
+        }
+        Shot();                                        // the first makes the routines, waits and voices kept for the rest
+        int before = inventory.Count;
+
+        long allocated = Allocations.Least(Shot);
+
+        Assert.Equal(before - 3, inventory.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void APlayerWhoShootsEverySoldierWinsTheFirstLevel()
     {
         // Level 1 has two soldiers and the runner three arrows; later levels need the arrow pickups.

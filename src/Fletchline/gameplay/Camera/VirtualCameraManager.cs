@@ -27,7 +27,7 @@ public sealed partial class VirtualCameraManager : SingletonBehaviour<VirtualCam
     private CameraNoise? _perlin;
     private Tween? _tween;
 
-    // The kick's tween drives this through cached delegates, so a shot allocates only the tween itself.
+    // The kick's tween drives this through cached delegates; the tween itself is played again by every shot.
     private float _kick;
     private Func<float> _getKick = null!;
     private Action<float> _setKick = null!;
@@ -71,12 +71,19 @@ public sealed partial class VirtualCameraManager : SingletonBehaviour<VirtualCam
     /// <summary>The shot kick: the aim lens widens by 3° at once and eases back over 0.5 s of real time.</summary>
     public void Shoot()
     {
-        _tween?.Kill();
         _kick = SHOOT_FOW;
         _aimCamera.fieldOfView = _fow + SHOOT_FOW;
+        // One tween serves every shot: it stays alive when it ends, and the next shot plays it again from the
+        // kick (its start value, read when it first ran, is always the kick).
+        if (_tween is { IsActive: true })
+        {
+            _tween.Restart();
+            return;
+        }
         _tween = Tween.To(_getKick, _setKick, 0f, SHOOT_FOW_DURATION)
             .SetEase(Ease.InQuart)
             .SetUnscaled()
+            .SetAutoKill(false)
             .SetLink(this, LinkBehaviour.KillOnDestroy);
     }
 

@@ -24,6 +24,10 @@ public abstract partial class GameMode
         }
         _dataSource = source;
 
+        // What every shot runs on, made with the level rather than by its first shot.
+        _shotRoutine ??= new ShotRoutine(this);
+        _lastShot ??= IdleCoroutine();
+
         _player = PlayerFactory.Instance?.Create(transform);
         if (Exists(_player))
         {

@@ -12,6 +12,7 @@ public abstract partial class GameMode
     private Action<ITimer>? _timerElapsed;
     private Action<ITimer>? _timerUpdated;
     private Coroutine? _holded;
+    private WaitForSecondsRealtime? _finishedWait;
 
     /// <summary>The runner ran out of projectiles inside an encounter.</summary>
     public event Action? ProjectileFinished;
@@ -64,17 +65,15 @@ public abstract partial class GameMode
     private void Player_Holded(Projectile? projectile)
     {
         Stop(ref _holded);
-        _holded = StartCoroutine(HoldedCheck(projectile));
+        // A projectile in the hand, or no encounter going on: there is nothing to wait for.
+        if (projectile is not null || InteractionManager is null || _currentInteractionData != InteractionManager.Current || _currentInteractionData.interactions is null)
+            return;
+        _holded = StartCoroutine(HoldedCheck());
     }
 
-    private IEnumerator HoldedCheck(Projectile? projectile)
+    private IEnumerator HoldedCheck()
     {
-        if (projectile is not null || InteractionManager is null || _currentInteractionData != InteractionManager.Current || _currentInteractionData.interactions is null)
-        {
-            _holded = null;
-            yield break;
-        }
-        yield return new WaitForSecondsRealtime(PROJECTILE_FINISHED_DELAY);
+        yield return _finishedWait ??= new WaitForSecondsRealtime(PROJECTILE_FINISHED_DELAY);
         _holded = null;
         ProjectileFinished?.Invoke();
     }

@@ -54,7 +54,7 @@ public partial class Player
         VibrationService.Selection();
         VirtualCameraManager.Instance?.Shoot();
         if (_targetRoutine is not null) StopCoroutine(_targetRoutine);
-        _targetRoutine = _lastTargetRoutine = isActiveAndEnabled ? StartCoroutine(TargetRoutine(target), _lastTargetRoutine) : null;
+        _targetRoutine = _lastTargetRoutine = isActiveAndEnabled ? StartCoroutine((_targetHoldRoutine ??= new TargetHold(this)).Begin(target), _lastTargetRoutine) : null;
         var from = Exists(_firePoint) ? _firePoint!.position : transform.position;
         var direction = target - from;
         direction = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : transform.forward;
@@ -98,12 +98,48 @@ public partial class Player
         handle = isActiveAndEnabled ? StartCoroutine(routine, handle) : null;
     }
 
-    private IEnumerator TargetRoutine(Vector3 target)
+    /// <summary>
+    /// After a shot the spine turns to its target, holds there for a moment of real time and goes back to the
+    /// group. Written out by hand and kept by the player, so that a shot makes no garbage.
+    /// </summary>
+    private sealed class TargetHold(Player player) : IEnumerator
     {
-        if (Exists(_aimTargetTransform)) _aimTargetTransform!.position = target;
-        yield return _targetHold ??= new WaitForSecondsRealtime(ShotTargetHold);
-        if (Exists(_aimTargetTransform)) _aimTargetTransform!.position = _aimTarget;
-        _targetRoutine = null;
+        private readonly WaitForSecondsRealtime _hold = new(ShotTargetHold);
+        private Vector3 _target;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public TargetHold Begin(Vector3 target)
+        {
+            _target = target;
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var aim = player._aimTargetTransform;
+            Current = null;
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    if (Exists(aim)) aim!.position = _target;
+                    Current = _hold;
+                    return true;
+                case 1:
+                    _step = 2;
+                    if (Exists(aim)) aim!.position = player._aimTarget;
+                    player._targetRoutine = null;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Begin(_target);
     }
 
     private void Locomotion_Holded() => HoldProjectile();

@@ -47,7 +47,7 @@ public partial class Player : Character, IFinishRunner, IRampJumper, IPickupColl
     private Coroutine? _targetRoutine;
     // The target routine's handle is kept past its end, so that the next shot runs on it again.
     private Coroutine? _lastTargetRoutine;
-    private WaitForSecondsRealtime? _targetHold;
+    private TargetHold? _targetHoldRoutine;
     private Coroutine? _aimRoutine;
     private float _healthInterval;
     private ProjectileInventory? _projectileInventory;
@@ -146,6 +146,10 @@ public partial class Player : Character, IFinishRunner, IRampJumper, IPickupColl
         _characterCustomization ??= GetComponent<CharacterCustomization>();
         base.Awake();
         _locomotion.Animator ??= Animator;
+        // What every shot's target hold runs on, made with the runner rather than by its first shot.
+        _targetHoldRoutine = new TargetHold(this);
+        _lastTargetRoutine = IdleCoroutine();
+        _locomotion.PrepareDraw(ShotAimDelay);
         _trigger = GetComponent<Collider>();
         // The runner's own bone zones overlap its trigger all the time: those pairs mean nothing.
         var colliders = GetComponentsInChildren<Collider>(true);

@@ -9,8 +9,9 @@ public sealed partial class PlayerLocomotion
 {
     private const int UpperBodyLayer = 1;
     // The draw's waits, kept between shots (see Aim).
-    private WaitForSecondsRealtime? _holdWait;
+    private readonly WaitForSecondsRealtime _holdWait = new(0.25f);
     private WaitForSecondsRealtime? _drawWait;
+    private AimRoutine? _aim;
 
     /// <summary>Run at the configured speed, reached with the given smoothing.</summary>
     public void Run(float smooth)
@@ -84,17 +85,18 @@ public sealed partial class PlayerLocomotion
     /// it) the hand takes the next projectile (<see cref="Holded"/>); with projectiles left, the bow draws
     /// (<see cref="AimCompleted"/>) once <paramref name="delay"/> real seconds have passed in all.
     /// </summary>
-    public IEnumerator Aim(float delay)
+    public IEnumerator Aim(float delay) => (_aim ??= new AimRoutine(this)).Begin(delay);
+
+    /// <summary>Makes the waits of a draw with that delay ahead of time (a runner readies its shots' draw).</summary>
+    public void PrepareDraw(float delay)
     {
-        _animator?.Play("Aim", UpperBodyLayer);
-        if (delay >= 0.25f) yield return _holdWait ??= new WaitForSecondsRealtime(0.25f);
-        Holded?.Invoke();
-        if (_isArrowOver) yield break;
-        float rest = delay - 0.25f;
-        // Every shot draws with the same delay: its wait is kept while the delay does not change.
-        if (rest > 0f) yield return _drawWait is { } w && w.Seconds == rest ? w : _drawWait = new WaitForSecondsRealtime(rest);
-        AimCompleted?.Invoke();
+        _aim ??= new AimRoutine(this);
+        DrawWait(delay - 0.25f);
     }
+
+    // Every shot draws with the same delay: its wait is kept while the delay does not change.
+    private WaitForSecondsRealtime DrawWait(float rest) =>
+        _drawWait is { } w && w.Seconds == rest ? w : _drawWait = new WaitForSecondsRealtime(rest);
 
     public void OnUpdatedInventory(int count, ProjectileData[] datas) => _isArrowOver = count == 0;
 

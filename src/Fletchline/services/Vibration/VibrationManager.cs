@@ -28,26 +28,27 @@ public sealed class VibrationManager : BaseBehaviour, IVibrationService
         DontDestroyOnLoad(gameObject);
     }
 
-    public void Vibrate() => Pattern(nameof(Vibrate));
+    public void Vibrate() => Pattern(LogPrefix + nameof(Vibrate));
 
-    public void Selection() => Pattern(nameof(Selection));
+    public void Selection() => Pattern(LogPrefix + nameof(Selection));
 
-    public void Success() => Pattern(nameof(Success));
+    public void Success() => Pattern(LogPrefix + nameof(Success));
 
-    public void Warning() => Pattern(nameof(Warning));
+    public void Warning() => Pattern(LogPrefix + nameof(Warning));
 
-    public void Failure() => Pattern(nameof(Failure));
+    public void Failure() => Pattern(LogPrefix + nameof(Failure));
 
-    public void LightImpact() => Pattern(nameof(LightImpact));
+    public void LightImpact() => Pattern(LogPrefix + nameof(LightImpact));
 
-    public void MediumImpact() => Pattern(nameof(MediumImpact));
+    public void MediumImpact() => Pattern(LogPrefix + nameof(MediumImpact));
 
-    public void HeavyImpact() => Pattern(nameof(HeavyImpact));
+    public void HeavyImpact() => Pattern(LogPrefix + nameof(HeavyImpact));
 
-    private void Pattern(string name)
+    // The line is a constant per pattern, so that playing one makes no garbage.
+    private void Pattern(string line)
     {
         if (!_isEnabled) return;
         Played++;
-        Logger.Log(LogPrefix + name);
+        Logger.Log(line);
     }
 }
