@@ -1,3 +1,5 @@
+using Orvo.Fletchline;
+using Orvo.Fletchline.Bot;
 using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.Flow;
@@ -42,5 +44,44 @@ public sealed class WarmPoolTests
         var counts = new[] { 35, 44, 12, 46 }.Select(level => (level, Play(game, level))).ToArray();
 
         Assert.Equal(counts.Select(c => (c.level, warm)), counts);
+    }
+
+    // Played through to their end by the bot, with arrows enough for every soldier (the upgrade bought): the
+    // arrows, ragdolls, broken blocks, bursts and floating texts of a whole level all come from warm pools.
+    [Fact]
+    public void PlayingLevelsToTheirEndCreatesNoSceneObjectsOnceTheBusiestHaveBeenPlayed()
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        PlayerData.GameData.ProjectileMultiplier = 14;
+        PlayThrough(game, 46);
+        PlayThrough(game, 50);
+        int warm = SceneObjects();
+
+        var counts = new[] { 12, 35 }.Select(level => { PlayThrough(game, level); return (level, SceneObjects()); }).ToArray();
+
+        Assert.Equal(counts.Select(c => (c.level, warm)), counts);
+    }
+
+    private static void PlayThrough(GameSceneFixture game, int level)
+    {
+        game.ClearEvents();
+        game.Manager.LoadLevel(level);
+        game.StepUntilInitialized();
+        Assert.True(game.Manager.Play());
+        var bot = new PlayerBot(game.Host, game.Manager, BotSkill.Good, level);
+        bool completed = false;
+        void Done(Orvo.Fletchline.Flow.LevelCompletedEventArgs e) => completed = true;
+        game.Manager.LevelCompleted += Done;
+        for (int frame = 0; frame < 60 * 180 && !completed; frame++)
+        {
+            bot.Step();
+            game.Host.Step();
+        }
+        game.Manager.LevelCompleted -= Done;
+        bot.Detach();
+        Assert.True(completed && game.Completed!.IsSucceed, $"level {level} was not won");
+        // Whatever the end of a level sets going (the last fall, bursts, texts) is over before counting.
+        game.Host.StepUntil(() => false, 3f);
     }
 }
