@@ -21,6 +21,7 @@ public class EncounterBenchmarks
     private const int Level = 22;
     private const int AimingFrames = 600;
     private const int ShotFrames = 40;
+    private const int WarmEncounters = 20;
 
     private HeadlessHost _host = null!;
     private GameManager _manager = null!;
@@ -41,6 +42,14 @@ public class EncounterBenchmarks
         // A first encounter fills the pools (soldiers, arrows, texts) and warms every path once.
         EnterTheFirstEncounter();
         Shot();
+        // Tiered compilation brings the hot paths to their final code only after they have run a while with
+        // nothing new being compiled: measured earlier, a frame costs two or three times as much, which is the
+        // compiler's doing and not the game's. A score of encounters gets it there.
+        for (int i = 0; i < WarmEncounters; i++)
+        {
+            EnterTheFirstEncounter();
+            _host.StepFrames(AimingFrames);
+        }
     }
 
     [GlobalCleanup]

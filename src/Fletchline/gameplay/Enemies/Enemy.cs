@@ -7,8 +7,9 @@ namespace Orvo.Fletchline.Gameplay;
 /// <summary>
 /// A soldier of an enemy group. It waits disabled (its hit zones off, standing still) until its group is
 /// current, raises its rifle when the encounter begins, and dies into a ragdoll at the first hit that empties
-/// its health. When the group's time runs out it is handed a target and fires at it every <see cref="Recoil"/> seconds of scaled
-/// time until the group is stopped. It lives in the enemy pool: <see cref="Release"/> returns it.
+/// its health. When the group's time runs out it is handed a target and fires at it every
+/// <see cref="Recoil"/> seconds of scaled time until the group is stopped. It lives in the enemy pool:
+/// <see cref="Release"/> returns it.
 /// </summary>
 public abstract partial class Enemy : Character, IInteracitonItem, IPooledItem
 {
