@@ -11,7 +11,8 @@ namespace Fletchline.Bench;
 /// The game during an encounter: one headless frame while the runner aims at a group of three soldiers (level
 /// 22's first group; goal below 0.1 ms median, 0 B per frame), and one shot from the tap to the arrow's end on
 /// the aim plane once the pools are warm (goal: nothing allocated). The group's time is made long so that the
-/// soldiers never start firing during a measurement.
+/// soldiers never start firing during a measurement. The same frame with every soldier of the level animating
+/// shows what holding the groups further on still saves.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -20,6 +21,7 @@ public class EncounterBenchmarks
     private const int Level = 22;
     private const int AimingFrames = 600;
     private const int ShotFrames = 40;
+    private const int WarmEncounters = 20;
 
     private HeadlessHost _host = null!;
     private GameManager _manager = null!;
@@ -40,6 +42,14 @@ public class EncounterBenchmarks
         // A first encounter fills the pools (soldiers, arrows, texts) and warms every path once.
         EnterTheFirstEncounter();
         Shot();
+        // Tiered compilation brings the hot paths to their final code only after they have run a while with
+        // nothing new being compiled: measured earlier, a frame costs two or three times as much, which is the
+        // compiler's doing and not the game's. A score of encounters gets it there.
+        for (int i = 0; i < WarmEncounters; i++)
+        {
+            EnterTheFirstEncounter();
+            _host.StepFrames(AimingFrames);
+        }
     }
 
     [GlobalCleanup]
@@ -53,6 +63,19 @@ public class EncounterBenchmarks
 
     [IterationSetup(Target = nameof(EncounterFrame))]
     public void SetupEncounter() => EnterTheFirstEncounter();
+
+    // The groups further down the road animate as well, as they all did before they were made to hold still.
+    [IterationSetup(Target = nameof(EncounterFrameEverySoldierAnimating))]
+    public void SetupEverySoldierAnimating()
+    {
+        EnterTheFirstEncounter();
+        foreach (var enemy in Object.FindObjectsOfType<Enemy>())
+            if (enemy.Animator is { } a) a.paused = false;
+    }
+
+    [Benchmark]
+    [InvocationCount(AimingFrames, 1)]
+    public void EncounterFrameEverySoldierAnimating() => _host.Step();
 
     [IterationSetup(Target = nameof(Shot))]
     public void SetupShot()

@@ -8,10 +8,11 @@ public sealed partial class Animator
     /// Advances the animator by <paramref name="deltaTime"/> seconds (before <see cref="speed"/>): state
     /// entries, time, transitions, clip events and state updates per layer, then the pose is written into the
     /// skeleton and the rig is applied. The host calls it once a frame; tests and tools may call it directly.
+    /// A <see cref="paused"/> animator that has posed its bones does nothing.
     /// </summary>
     public void Update(float deltaTime)
     {
-        if (_controller is null || _layers.Length == 0) return;
+        if (_controller is null || _layers.Length == 0 || (paused && _posed)) return;
         float dt = deltaTime * speed;
         if (!(dt >= 0f)) dt = 0f;
         for (int i = 0; i < _layers.Length; i++) StepLayer(i, dt);
@@ -21,6 +22,7 @@ public sealed partial class Animator
         EvaluatePose(bones.BoneCount);
         bones.Apply(_result);
         if (_rigBuilder is { isActiveAndEnabled: true } rig) rig.Evaluate();
+        _posed = true;
     }
 
     private void StepLayer(int index, float dt)

@@ -21,6 +21,7 @@ public sealed partial class Animator : Behaviour
     private readonly Pose _result = new();
     private bool _resetOnEnable;
     private bool _registered;
+    private bool _posed;
 
     /// <summary>The definition being played. Setting it freezes the controller and starts from its defaults.</summary>
     public AnimatorController? runtimeAnimatorController
@@ -49,6 +50,14 @@ public sealed partial class Animator : Behaviour
 
     public bool keepAnimatorStateOnDisable { get; set; }
 
+    /// <summary>
+    /// Holds the animator where it is: no time passes, nothing fires and no bone is written, so the bones (and
+    /// the bodies on them) keep the pose of the last frame, and clearing it plays on from that moment. Unlike
+    /// disabling it this keeps every state and parameter. The bones are still posed once after the animator is
+    /// enabled or rebound, so a held character never stands in whatever pose its bones were left in.
+    /// </summary>
+    public bool paused { get; set; }
+
     public bool isHuman => skeleton?.IsHuman ?? false;
 
     public int layerCount => _layers.Length;
@@ -63,6 +72,8 @@ public sealed partial class Animator : Behaviour
 
     protected override void OnEnable()
     {
+        // Something else may have moved the bones while the animator was off (a ragdoll).
+        _posed = false;
         if (_resetOnEnable) { _resetOnEnable = false; Rebind(); }
         if (_rigBuilder is null && GetComponent<RigBuilder>() is { isActiveAndEnabled: true } rig) _rigBuilder = rig;
         if (!_registered) { AnimatorSystem.For(gameObject.World).Add(this); _registered = true; }
@@ -78,6 +89,7 @@ public sealed partial class Animator : Behaviour
     public void Rebind()
     {
         if (_controller is null) return;
+        _posed = false;
         for (int i = 0; i < _values.Length; i++) _values[i] = _controller.parameters[i].defaultValue;
         for (int i = 0; i < _layers.Length; i++) _layers[i].Reset(_controller.layers[i].defaultWeight);
     }

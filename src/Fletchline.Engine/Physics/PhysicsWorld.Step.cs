@@ -58,6 +58,7 @@ internal sealed partial class PhysicsWorld
 
     private void PlaceKinematicBodies()
     {
+        bool placedInPlace = false;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
@@ -68,9 +69,34 @@ internal sealed partial class PhysicsWorld
             if (body.Position == body.AnchorPosition && body.Rotation == body.AnchorRotation && !pending) continue;
             body.AnchorPosition = body.Position;
             body.AnchorRotation = body.Rotation;
-            if (pending) SetJitterPose(body, body.Position, body.Rotation);
+            if (pending) placedInPlace |= PlaceAwake(body, body.Position, body.Rotation);
             MarkTriggerDirty(body);
         }
+        // The tree's own pass, as a step makes it, moves the leaves of the bodies placed in place.
+        if (placedInPlace) _world.DynamicTree.Update(false, 0f);
+    }
+
+    /// <summary>
+    /// Places a kinematic body while nothing is simulated; true when its shapes still wait for the tree's pass.
+    /// The library's setter takes each shape out of the tree and puts it back with its box exactly, with a walk
+    /// for lost and one for new overlaps, on every move: for a crowd of animated bones that was the larger
+    /// part of a frame. The tree's pass does that only for a shape that has left the margin its leaf was given.
+    /// The pass looks at awake bodies only, so a body a step put to sleep goes through the setter (which wakes it).
+    /// </summary>
+    private static bool PlaceAwake(PhysicsBody body, Vector3 position, Quaternion rotation)
+    {
+        var jitter = body.Jitter;
+        if (!jitter.IsActive)
+        {
+            SetJitterPose(body, position, rotation);
+            return false;
+        }
+        var centre = position + Vector3.Transform(body.Com, rotation);
+        jitter.Data.Orientation = rotation;
+        jitter.Data.Position = centre;
+        body.JitterPosition = centre;
+        body.JitterRotation = rotation;
+        return true;
     }
 
     /// <summary>How many fixed steps this frame's scaled time pays for, under the catch-up cap.</summary>

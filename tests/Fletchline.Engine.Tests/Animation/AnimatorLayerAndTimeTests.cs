@@ -116,6 +116,75 @@ public class AnimatorLayerAndTimeTests
         Assert.Equal(5f, Pitch(a, HumanBodyBones.LeftUpperLeg), 0.01f);
     }
 
+    /// <summary>Turns the left upper leg about X in proportion to the clip's time: every frame shows.</summary>
+    private sealed class RampClip() : AnimationClip("Ramp", 10f, true)
+    {
+        public int Samples { get; private set; }
+
+        public override void Sample(float t, float seconds, Pose pose)
+        {
+            Samples++;
+            pose.SetRotation(HumanBodyBones.LeftUpperLeg, 100f * t, 0f, 0f);
+        }
+    }
+
+    private static (Animator Animator, RampClip Clip) RampCharacter()
+    {
+        var clip = new RampClip();
+        var c = new AnimatorController().AddBool("Hang");
+        var layer = c.AddLayer("Base");
+        var ramp = layer.AddState("Ramp", clip);
+        ramp.AddTransition(layer.AddState("Hang", new HoldClip("Hang", HumanBodyBones.LeftUpperLeg, 50f)), 0f).If("Hang");
+        return (Character(c), clip);
+    }
+
+    [Fact]
+    public void APausedAnimatorHoldsItsPoseAndPlaysOnFromThereWhenResumed()
+    {
+        using var host = new HeadlessHost(dt: 0.05f);
+        var (a, clip) = RampCharacter();
+        host.StepFrames(20);
+        Assert.Equal(10f, Pitch(a, HumanBodyBones.LeftUpperLeg), 0.01f);
+
+        a.paused = true;
+        int samples = clip.Samples;
+        a.SetBool("Hang", true);
+        host.StepFrames(20);
+        Assert.Equal(samples, clip.Samples);
+        Assert.Equal(10f, Pitch(a, HumanBodyBones.LeftUpperLeg), 0.01f);
+        Assert.True(a.IsInState("Ramp"), "a transition fired while paused");
+        Assert.Equal(0.1f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 1e-4f);
+
+        a.SetBool("Hang", false);
+        a.paused = false;
+        host.StepFrames(20);
+        // On from where it was held: neither reset to the start nor caught up with the time it was held.
+        Assert.Equal(0.2f, a.GetCurrentAnimatorStateInfo(0).normalizedTime, 1e-4f);
+        Assert.Equal(20f, Pitch(a, HumanBodyBones.LeftUpperLeg), 0.01f);
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f)]   // paused before it ever played: posed at its first frame
+    [InlineData(true, 1f)]      // held after its first frame, then switched off and on (keeping its state) while something else bent the leg
+    public void APausedAnimatorStillPosesTheBonesOnceAfterItIsEnabled(bool reenabled, float expectedPitch)
+    {
+        using var host = new HeadlessHost(dt: 0.05f);
+        var (a, _) = RampCharacter();
+        a.paused = true;
+        a.keepAnimatorStateOnDisable = true;
+        var leg = a.GetBoneTransform(HumanBodyBones.LeftUpperLeg)!;
+        leg.localRotation = Transform.Euler(-20f, 0f, 0f);
+        if (reenabled)
+        {
+            host.StepFrames(3);
+            a.enabled = false;
+            leg.localRotation = Transform.Euler(-20f, 0f, 0f);
+            a.enabled = true;
+        }
+        host.StepFrames(10);
+        Assert.Equal(expectedPitch, Pitch(a, HumanBodyBones.LeftUpperLeg), 0.01f);
+    }
+
     [Fact]
     public void BonesNoStateDrivesReturnToTheirRestPose()
     {

@@ -145,6 +145,44 @@ public class PhysicsMoveTests
         Assert.Equal(["enter trigger"], log.Events);
     }
 
+    /// <summary>
+    /// With nothing simulated, the frame places kinematic bodies and the tree catches up with them once: steps
+    /// that each stay inside a leaf's margin but add up to far past it, and a jump, must both reach queries and
+    /// triggers, also for a body that stood still through a stretch of simulation (and may have been put to sleep).
+    /// </summary>
+    [Theory]
+    [InlineData(0.02f, 40, false)]
+    [InlineData(2f, 1, false)]
+    [InlineData(0.02f, 40, true)]
+    public void AKinematicBodyMovedFrameByFrameIsFoundWhereItIs(float step, int frames, bool afterSimulation)
+    {
+        using var host = new HeadlessHost();
+        var walker = Box("walker", Vector3.Zero, Vector3.One);
+        Body(walker, kinematic: true);
+        float end = step * frames;
+        var gate = Box("gate", new Vector3(end + 0.8f, 0, 0), Vector3.One, trigger: true);
+        var log = Log(gate);
+        if (afterSimulation)
+        {
+            var falling = Sphere("falling", new Vector3(100, 0, 0), 0.5f);
+            Body(falling);
+            host.StepSeconds(3f);
+            Orvo.Engine.Object.Destroy(falling.gameObject);
+        }
+        host.Step();
+        Assert.Empty(log.Events);
+
+        for (int i = 1; i <= frames; i++)
+        {
+            walker.transform.position = new Vector3(step * i, 0, 0);
+            host.Step();
+        }
+
+        Assert.Equal(["enter walker"], log.Events);
+        Assert.True(HitAt(end), "the ray through where the box stands now");
+        Assert.False(HitAt(-0.45f), "the ray through where it stood");
+    }
+
     private sealed class Vector3Near(float eps) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= eps;

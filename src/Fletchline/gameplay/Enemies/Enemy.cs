@@ -5,10 +5,11 @@ using Orvo.Fletchline.World;
 namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>
-/// A soldier of an enemy group. It waits disabled (its hit zones off) until its group is current, raises its
-/// rifle when the encounter begins, and dies into a ragdoll at the first hit that empties its health. When the
-/// group's time runs out it is handed a target and fires at it every <see cref="Recoil"/> seconds of scaled
-/// time until the group is stopped. It lives in the enemy pool: <see cref="Release"/> returns it.
+/// A soldier of an enemy group. It waits disabled (its hit zones off, standing still) until its group is
+/// current, raises its rifle when the encounter begins, and dies into a ragdoll at the first hit that empties
+/// its health. When the group's time runs out it is handed a target and fires at it every
+/// <see cref="Recoil"/> seconds of scaled time until the group is stopped. It lives in the enemy pool:
+/// <see cref="Release"/> returns it.
 /// </summary>
 public abstract partial class Enemy : Character, IInteracitonItem, IPooledItem
 {
@@ -42,7 +43,11 @@ public abstract partial class Enemy : Character, IInteracitonItem, IPooledItem
 
     public Transform? Target => _target;
 
-    /// <summary>Whether the enemy takes part: a disabled one cannot be hit (its zones let rays through).</summary>
+    /// <summary>
+    /// Whether the enemy takes part: a disabled one cannot be hit (its zones let rays through) and holds its
+    /// pose, so that the bone bodies of soldiers further down the road cost the physics nothing; it plays on
+    /// from that pose when its group comes up.
+    /// </summary>
     public bool Enable
     {
         get => _enable;
@@ -50,6 +55,7 @@ public abstract partial class Enemy : Character, IInteracitonItem, IPooledItem
         {
             if (_enable == value) return;
             _enable = value;
+            if (Animator is { } animator) animator.paused = !value;
             if (HealthManager is not { } health) return;
             for (int i = 0; i < health.Items.Count; i++) health.Items[i].Enable = value;
         }
