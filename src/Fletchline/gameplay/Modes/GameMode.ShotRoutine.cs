@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvo.Engine;
 
@@ -11,53 +10,44 @@ public abstract partial class GameMode
     /// routine waits out the recoil and undoes what the shot changed. Written out by hand and kept by the mode,
     /// so that a shot started over and over makes no garbage; it reads as the steps of a routine.
     /// </summary>
-    private sealed class ShotRoutine(GameMode mode) : IEnumerator
+    private sealed class ShotRoutine(GameMode mode) : StepRoutine
     {
         private readonly WaitForSecondsRealtime _recoil = new(RECOIL_DURATION);
-        private int _step;
         private bool _atTarget;
         private float _extra;
-
-        public object? Current { get; private set; }
 
         /// <summary>Makes the routine start from its first step again.</summary>
         public ShotRoutine Begin()
         {
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
-            switch (_step)
+            switch (Step)
             {
                 case 0:
-                    _step = 1;
-                    if (!Aim()) return Finish();
-                    Current = _recoil;
-                    return true;
+                    Step = 1;
+                    if (!Aim()) return Done();
+                    return Wait(_recoil);
                 case 1:
-                    _step = 2;
                     mode._isShoot = false;
                     if (_atTarget)
                     {
                         mode._interactionTimer?.Resume();
                         if (mode.SlowMotionManager is { } after) after.TimeScale -= _extra;
                     }
-                    return Finish();
+                    return Done();
                 default:
                     return false;
             }
         }
 
-        public void Reset() => Begin();
-
-        private bool Finish()
+        private bool Done()
         {
             mode._shoot = null;
-            Current = null;
-            return false;
+            return Finish();
         }
 
         // The thin ray first, then a forgiving sphere, then the aim plane; false when nothing is fired.

@@ -102,44 +102,35 @@ public partial class Player
     /// After a shot the spine turns to its target, holds there for a moment of real time and goes back to the
     /// group. Written out by hand and kept by the player, so that a shot makes no garbage.
     /// </summary>
-    private sealed class TargetHold(Player player) : IEnumerator
+    private sealed class TargetHold(Player player) : StepRoutine
     {
         private readonly WaitForSecondsRealtime _hold = new(ShotTargetHold);
         private Vector3 _target;
-        private int _step;
-
-        public object? Current { get; private set; }
 
         public TargetHold Begin(Vector3 target)
         {
             _target = target;
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var aim = player._aimTargetTransform;
-            Current = null;
-            switch (_step)
+            switch (Step)
             {
                 case 0:
-                    _step = 1;
+                    Step = 1;
                     if (Exists(aim)) aim!.position = _target;
-                    Current = _hold;
-                    return true;
+                    return Wait(_hold);
                 case 1:
-                    _step = 2;
                     if (Exists(aim)) aim!.position = player._aimTarget;
                     player._targetRoutine = null;
-                    return false;
+                    return Finish();
                 default:
                     return false;
             }
         }
-
-        public void Reset() => Begin(_target);
     }
 
     private void Locomotion_Holded() => HoldProjectile();

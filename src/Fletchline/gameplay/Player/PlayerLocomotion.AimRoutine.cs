@@ -1,4 +1,3 @@
-using System.Collections;
 using Orvo.Engine;
 
 namespace Orvo.Fletchline.Gameplay;
@@ -10,34 +9,30 @@ public sealed partial class PlayerLocomotion
     /// shot makes no garbage; it reads as the steps of a routine. One draw runs at a time: starting it again
     /// begins from its first step.
     /// </summary>
-    private sealed class AimRoutine(PlayerLocomotion locomotion) : IEnumerator
+    private sealed class AimRoutine(PlayerLocomotion locomotion) : StepRoutine
     {
         private float _delay;
-        private int _step;
-
-        public object? Current { get; private set; }
 
         public AimRoutine Begin(float delay)
         {
             _delay = delay;
-            _step = 0;
-            Current = null;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var l = locomotion;
-            switch (_step)
+            switch (Step)
             {
                 case 0:
                     l._animator?.Play("Aim", UpperBodyLayer);
-                    _step = 1;
+                    Step = 1;
                     if (_delay >= 0.25f) return Wait(l._holdWait);
                     goto case 1;
                 case 1:
                     l.Holded?.Invoke();
-                    _step = 2;
+                    Step = 2;
                     if (l._isArrowOver) return Finish();
                     float rest = _delay - 0.25f;
                     if (rest > 0f) return Wait(l.DrawWait(rest));
@@ -48,21 +43,6 @@ public sealed partial class PlayerLocomotion
                 default:
                     return false;
             }
-        }
-
-        public void Reset() => Begin(_delay);
-
-        private bool Wait(object wait)
-        {
-            Current = wait;
-            return true;
-        }
-
-        private bool Finish()
-        {
-            _step = 3;
-            Current = null;
-            return false;
         }
     }
 }
