@@ -20,7 +20,7 @@ public sealed class RoadView
     public const float Margin = 0.05f;
 
     /// <summary>Half the runner's width, with the margin: how close to a block's middle the runner's middle may pass.</summary>
-    public const float RunnerHalfWidth = 0.35f + Margin;
+    public const float RunnerHalfWidth = Content.PlayerTemplate.TriggerRadius + Margin;
 
     /// <summary>How far to either side of a lane's middle the runner may run and still be in that lane.</summary>
     public const float LaneSlack = 0.6f;

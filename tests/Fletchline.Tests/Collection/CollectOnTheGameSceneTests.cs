@@ -52,7 +52,8 @@ public sealed class CollectOnTheGameSceneTests
         Assert.True(game.Host.StepUntil(() => arrivals.Count == flying.Count, 3f), $"{arrivals.Count} of {flying.Count} icons arrived");
         int unit = kind == "coin" ? 1 : GameConfiguration.Instance.SuccessHealthMultiplier;
         var expected = count > 10 ? Enumerable.Repeat(count / 10, 9).Append(count - 9 * (count / 10)) : Enumerable.Repeat(unit, count);
-        Assert.Equal(expected, arrivals.Select(a => a.Amount));
+        // Each icon's last leg takes a random time, so the parts arrive in any order.
+        Assert.Equal(expected.Order(), arrivals.Select(a => a.Amount).Order());
         Assert.All(arrivals, a => Assert.True(Vector2.Distance(a.Screen, end) < 1f, $"an icon landed at {a.Screen}, not at {end}"));
         game.Host.Step();
         Assert.Empty(Object.FindObjectsOfType<CollectedBehaviour>());

@@ -9,7 +9,7 @@ namespace Fletchline.Tests.Flow;
 public partial class GameSceneFixture
 {
     /// <summary>One lane's drag on the reference screen (1080×1920), whatever the window's size.</summary>
-    public const float ReferencePixelsPerLane = 150f;
+    public const float ReferencePixelsPerLane = Orvo.Fletchline.Bot.BotSteering.ReferencePixelsPerLane;
 
     /// <summary>Waits for the level, presses play and lets the runner run <paramref name="seconds"/>.</summary>
     public void StartRun(float seconds = 1f)
