@@ -1,6 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline.Bot;
 using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Gameplay;
 
 namespace Orvo.Fletchline.CommandLine;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Orvo.Engine;
 using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
 
 namespace Orvo.Fletchline.Flow;
 

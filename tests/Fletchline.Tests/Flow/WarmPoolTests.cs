@@ -1,5 +1,6 @@
 using Orvo.Fletchline;
 using Orvo.Fletchline.Bot;
+using Orvo.Fletchline.Gameplay;
 using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.Flow;
@@ -71,7 +72,7 @@ public sealed class WarmPoolTests
         Assert.True(game.Manager.Play());
         var bot = new PlayerBot(game.Host, game.Manager, BotSkill.Good, level);
         bool completed = false;
-        void Done(Orvo.Fletchline.Flow.LevelCompletedEventArgs e) => completed = true;
+        void Done(LevelCompletedEventArgs e) => completed = true;
         game.Manager.LevelCompleted += Done;
         for (int frame = 0; frame < 60 * 180 && !completed; frame++)
         {
