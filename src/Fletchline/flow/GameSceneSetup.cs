@@ -73,6 +73,7 @@ public static class GameSceneSetup
         var container = new GameObject("CustomizationContainer");
         container.transform.SetParent(go.transform, false);
         manager.CustomizationContainer = container.transform;
+        (manager.DeserveContainer, manager.ModelViewerCamera) = TreasureShowcase.Build();
 
         new GameObject(nameof(DesktopControls)).AddComponent<DesktopControls>().Manager = manager;
         if (options.Autostart) new GameObject(nameof(Autostart)).AddComponent<Autostart>().Manager = manager;
@@ -88,6 +89,8 @@ public static class GameSceneSetup
     {
         HudLayout.Build();
         HudLayout.Popups();
+        SuccessPopupLayout.Register();
+        ChestsPopupLayout.Register();
         CollectIcons.Build();
         var go = new GameObject(nameof(Wrapper));
         go.SetActive(false);
