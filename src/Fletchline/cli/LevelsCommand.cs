@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Orvo.Engine;
 using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Editor;
 
 namespace Orvo.Fletchline.CommandLine;
 

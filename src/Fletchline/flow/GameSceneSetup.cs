@@ -2,6 +2,7 @@ using Orvo.Engine;
 using Orvo.Fletchline.Content;
 using Orvo.Fletchline.Framework;
 using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.Progression;
 using Orvo.Fletchline.UI;
 using Orvo.Fletchline.World;
 
@@ -90,7 +91,9 @@ public static class GameSceneSetup
         CollectIcons.Build();
         var go = new GameObject(nameof(Wrapper));
         go.SetActive(false);
-        go.AddComponent<Wrapper>().Game = manager;
+        var wrapper = go.AddComponent<Wrapper>();
+        wrapper.Game = manager;
+        wrapper.LevelPopupRules = new GameObject(nameof(LevelPopupRules)).AddComponent<LevelPopupRules>();
         go.SetActive(true);
     }
 

@@ -1,4 +1,5 @@
 using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.Progression;
 
 namespace Orvo.Fletchline.UI;
 
@@ -6,7 +7,7 @@ namespace Orvo.Fletchline.UI;
 /// The level manager as the HUD states see it. The manager lives in the game flow above the HUD and implements
 /// this.
 /// </summary>
-public interface IHUDGame
+public interface IHUDGame : IProgressionGame
 {
     /// <summary>A level's preparation has begun (a first level, the next one, or a restart).</summary>
     event Action? LevelInitializing;
@@ -38,9 +39,6 @@ public interface IHUDGame
     /// <summary>Starts the prepared level; false when there is none or the mode refused.</summary>
     bool Play();
 
-    /// <summary>False when pausing is not allowed (the level has ended, the mode is not interactable).</summary>
-    bool Pause();
-
     void Resume();
 
     /// <summary>Plays the current level again; whether it restarted.</summary>
@@ -51,8 +49,6 @@ public interface IHUDGame
 
     /// <summary>Moves on to the next level once the current one has ended.</summary>
     void NextLevelLoad();
-
-    (int count, bool executed) ExecuteBooster(Type type, object[] parameters);
 
     /// <summary>Freezes (true) or unfreezes the running encounter: timers, clock and the group.</summary>
     void InteractionPause(bool enable);

@@ -1,0 +1,19 @@
+using Orvo.Fletchline.Gameplay;
+
+namespace Orvo.Fletchline.Progression;
+
+/// <summary>
+/// The level manager as the rewards see it: the booster notices, the pause, the boosters themselves. The
+/// manager lives in the game flow above and implements this.
+/// </summary>
+public interface IProgressionGame
+{
+    /// <summary>A booster was used, or asked for with none left.</summary>
+    event Action<BoosterExecutedEventArgs>? BoosterExecuted;
+
+    /// <summary>Pauses the level; false when that is not allowed now.</summary>
+    bool Pause();
+
+    /// <summary>Uses a booster; the count left and whether it ran.</summary>
+    (int count, bool executed) ExecuteBooster(Type type, object[] parameters);
+}
