@@ -46,11 +46,21 @@ public sealed class ExtraPopupController
         var attribute = args.Type.GetCustomAttribute<BoosterPopupViewAttribute>(inherit: false);
         if (attribute is null || args.IsExecuted || args.Count != 0 || _manager is null || _popup is not null) return;
         if (!_manager.Game.Pause()) return;
-        if (PopupService.Show(attribute.Type, true) is not IExtraPopupView popup) return;
+        if ((attribute.Type ?? FindPopupType(attribute.TypeName)) is not { } popupType) return;
+        if (PopupService.Show(popupType, true) is not IExtraPopupView popup) return;
         _popup = popup;
         popup.RewardButtonClick += Popup_RewardButtonClick;
         popup.ShopButton.onClick.AddListener(Popup_ShopButtonClick);
         popup.Closed += Popup_Closed;
+    }
+
+    // The offer popups are HUD classes, a layer above the boosters: the attribute names them, and the name is
+    // looked up among the game's offer popups.
+    private static Type? FindPopupType(string name)
+    {
+        foreach (var type in typeof(IExtraPopupView).Assembly.GetTypes())
+            if (type.Name == name && !type.IsAbstract && typeof(IExtraPopupView).IsAssignableFrom(type)) return type;
+        return null;
     }
 
     private void Popup_RewardButtonClick()

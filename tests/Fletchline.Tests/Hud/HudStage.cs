@@ -47,6 +47,43 @@ public sealed class HudStage : IDisposable, IHUDWrapper, IHUDGame
 
     public bool Pause() => false;
 
+    // The play state's part of the game; the stage plays no level.
+    public event Action? LevelStarted { add { } remove { } }
+
+    public event Action<LevelCompletingEventArgs>? LevelCompleting { add { } remove { } }
+
+    public event Action<LevelCompletedEventArgs>? LevelCompleted { add { } remove { } }
+
+    public event Action<bool>? Interacted { add { } remove { } }
+
+    public event Action? ProjectileFinished { add { } remove { } }
+
+    public GameMode? Mode => null;
+
+    public List<Type> Boosters => new();
+
+    public bool IsPaused => false;
+
+    public bool Play() => false;
+
+    public void Resume()
+    {
+    }
+
+    public bool Restart() => false;
+
+    public void Prepare()
+    {
+    }
+
+    public void NextLevelLoad()
+    {
+    }
+
+    public void InteractionPause(bool enable)
+    {
+    }
+
     public (int count, bool executed) ExecuteBooster(Type type, object[] parameters) => (0, false);
 
     public int InitializedListeners => LevelInitialized?.GetInvocationList().Length ?? 0;
