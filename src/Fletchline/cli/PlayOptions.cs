@@ -23,6 +23,15 @@ public sealed record PlayOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>The size was asked for (--size): it wins over the place the window had last time.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>
+    /// The window opens where it was when the game last closed (or, the first time, as large as fits the
+    /// screen) and its place is kept for next time; the command line sets it, tests that open windows do not.
+    /// </summary>
+    public bool RememberWindow { get; init; }
+
     public bool FullScreen { get; init; }
 
     /// <summary>Stop after this many frames (0: run until closed).</summary>

@@ -6,14 +6,15 @@ namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// What a desktop player expects beside the touch controls: Esc pauses and resumes a running level (and
-/// first closes the top popup when one is open), F11 switches full screen, and losing the window's focus
-/// pauses the level. A pause stays until the player resumes it: Esc again, or a click anywhere, taken when
+/// first closes the top popup when one is open), F11 switches full screen, Ctrl+Q saves and quits, and
+/// losing the window's focus pauses the level. A pause stays until the player resumes it: Esc again, or a click anywhere, taken when
 /// the button is released so that the click itself neither steers nor shoots.
 /// </summary>
 public sealed class DesktopControls : BaseBehaviour
 {
     public const KeyCode PauseKey = KeyCode.Escape;
     public const KeyCode FullScreenKey = KeyCode.F11;
+    public const KeyCode QuitKey = KeyCode.Q;
 
     private Manager? _manager;
     private bool _pausedHere;
@@ -47,6 +48,8 @@ public sealed class DesktopControls : BaseBehaviour
         // pause made by the HUD is not its to resume.
         if (_pausedHere && _manager is not { IsPaused: true }) _pausedHere = false;
         if (Input.GetKeyDown(FullScreenKey)) Screen.fullScreen = !Screen.fullScreen;
+        // The host saves every record as it shuts down, as it does for the window's close button.
+        if (Input.GetKeyDown(QuitKey) && (Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl))) Application.Quit();
         if (Input.GetKeyDown(PauseKey))
         {
             if (PopupService.GetPopups().Count > 0) PopupService.Close();

@@ -27,12 +27,23 @@ public static class GameSetup
         CorvidSdk.Initialize(options.RemoteSettingsPath);
         LevelManager.RemoteLevelText = RemoteLevelText;
         if (options.Level is { } level) PlayerData.LoadLevel(level);
-        LocalizationManager.Terms.Choose(options.Language, Device.systemLanguage);
+        LocalizationManager.Terms.Choose(options.Language ?? ChosenLanguage(options), SystemLanguage());
 
         SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, StartScene.Build);
         SceneManager.RegisterScene(GameSceneSetup.BuildIndex, GameSceneSetup.Name, () => GameSceneSetup.Build(options));
         host.LoadScene(StartScene.BuildIndex);
     }
+
+    /// <summary>
+    /// The language the game follows when none is asked for: the system's only when the configuration turns
+    /// localization on; otherwise English, whatever the system says.
+    /// </summary>
+    public static string SystemLanguage() =>
+        GameConfiguration.Instance.IsLocalizationEnabled ? Device.systemLanguage : Orvo.Localization.LocalizationData.English;
+
+    // A language chosen in the settings wins over the system's, as "--language" wins over both.
+    private static string? ChosenLanguage(StartOptions options) =>
+        options.ConfigDir is { } folder ? LanguageChoice.Load(folder) : null;
 
     private static string? RemoteLevelText() => CorvidSdk.GetString(LevelManager.RemoteLevelsKey);
 }
