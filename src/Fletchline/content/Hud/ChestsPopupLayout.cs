@@ -76,6 +76,7 @@ public static class ChestsPopupLayout
         image.color = new Color(0.2f, 0.27f, 0.45f, 1f);
         image.UseRoundedPanel(32f);
         rt.gameObject.AddComponent<Orvo.Engine.UI.Button>();
+        rt.gameObject.AddComponent<UIButton>();
         var closed = Icon(rt.transform, "Closed", GameSprites.Chest, Vector2.Zero, new Vector2(ChestSize - 40f, ChestSize - 40f), GameSprites.Wood);
         var chest = rt.gameObject.AddComponent<ChestItem>();
         chest.Chest = closed.gameObject;

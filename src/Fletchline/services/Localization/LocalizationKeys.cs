@@ -9,6 +9,8 @@ public static class LocalizationKeys
 
     public const string Loading = "Loading";
 
+    public const string TapToPlay = "Tap To Play";
+
     public const string NoInternet = "NoInternet";
 
     public const string NoVideos = "NoVideos";

@@ -14,7 +14,7 @@ namespace Orvo.Fletchline.UI;
 /// the keys run out the player may watch a video for another set or leave; once every chest is open the
 /// popup closes by itself.
 /// </summary>
-public sealed partial class ChestsPopupView : PopupView
+public sealed partial class ChestsPopupView : PopupView, IDefaultChoicePopup
 {
     /// <summary>Scaled seconds between the last key of a set and what follows it.</summary>
     public const float OutOfKeysDelay = 1.5f;
@@ -34,6 +34,7 @@ public sealed partial class ChestsPopupView : PopupView
     private Coroutine? _reveal;
     private bool _listening;
     private RewardRequest? _moreKeys;
+    private List<Action>? _pressHandlers;
 
     public Image? BestPrizeImage { get => _bestPrizeImage; set => _bestPrizeImage = value; }
 
@@ -48,6 +49,22 @@ public sealed partial class ChestsPopupView : PopupView
     public UIButton? LoseItButton { get => _loseItButton; set => _loseItButton = value; }
 
     public int KeyCount => _keyCount;
+
+    /// <summary>
+    /// What a player in a hurry presses: the next closed chest while keys are left, then the leave button once
+    /// it is shown (a chest's press button is the one on its own object).
+    /// </summary>
+    public UIButton? DefaultButton
+    {
+        get
+        {
+            if (PopupButtons.IsShown(_loseItButton)) return _loseItButton;
+            if (!_listening || _keyCount <= 0) return null;
+            foreach (var chest in _items)
+                if (!chest.IsOpen && chest.GetComponent<UIButton>() is { } press) return press;
+            return null;
+        }
+    }
 
     /// <summary>The prizes, one per chest in the order of <see cref="Items"/>.</summary>
     public IReadOnlyList<KeyPrizeCreator> Prizes => _prizes;
@@ -161,6 +178,14 @@ public sealed partial class ChestsPopupView : PopupView
         {
             if (listen) chest.Click += Item_Click;
             else chest.Click -= Item_Click;
+        }
+        _pressHandlers ??= _items.ConvertAll(chest => (Action)(() => Item_Click(chest)));
+        for (int i = 0; i < _items.Count; i++)
+        {
+            // The chest's own press button (pressed for a player by the autostart); a tap raises both, and an open chest ignores the second.
+            if (_items[i].GetComponent<UIButton>() is not { } press) continue;
+            if (listen) press.Click += _pressHandlers[i];
+            else press.Click -= _pressHandlers[i];
         }
     }
 

@@ -15,7 +15,7 @@ namespace Orvo.Fletchline.UI;
 /// and a next button follows two seconds later. The popup only raises events; the play state decides what
 /// they lead to.
 /// </summary>
-public sealed partial class SuccessPopupView : PopupView
+public sealed partial class SuccessPopupView : PopupView, IDefaultChoicePopup
 {
     /// <summary>Scaled seconds before a button that follows another pops in.</summary>
     public const float RevealDelay = 2f;
@@ -66,6 +66,10 @@ public sealed partial class SuccessPopupView : PopupView
     public ChanceBar? ChanceBar { get => _chanceBar; set => _chanceBar = value; }
     public GameObject? LevelCompletedImage { get => _levelCompletedImage; set => _levelCompletedImage = value; }
     public GameObject? UnlockedImage { get => _unlockedImage; set => _unlockedImage = value; }
+
+    /// <summary>What a player in a hurry presses: the next button, or the lost-it button of an unlocked item, once shown.</summary>
+    public UIButton? DefaultButton =>
+        PopupButtons.IsShown(_nextButton) ? _nextButton : PopupButtons.IsShown(_lostItButton) ? _lostItButton : null;
 
     /// <summary>The item being earned, or null.</summary>
     public ItemData? ItemData => _itemData;

@@ -67,6 +67,12 @@ public class UIButton : UIBaseBehaviour, IPointerClickHandler, IPointerDownHandl
         if (Button.IsInteractable()) OnButtonUp();
     }
 
+    /// <summary>A click from something that is not the pointer (taking a popup's default choice); nothing while not interactable.</summary>
+    public void Press()
+    {
+        if (Button.IsInteractable()) OnButtonClick();
+    }
+
     protected virtual void OnButtonClick() => Click?.Invoke();
 
     protected virtual void OnButtonDown() => Down?.Invoke();
