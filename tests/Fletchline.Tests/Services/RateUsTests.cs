@@ -71,7 +71,7 @@ public class RateUsTests
     {
         using var game = new GameSceneFixture(new Orvo.Fletchline.Flow.StartOptions { Language = "it" });
         RateUsService.Show();
-        Assert.Equal("Grazie!", Prompt.View.Description);
+        Assert.Equal("Grazie.", Prompt.View.Description);
         Assert.False(Prompt.View.DescriptionShown);
     }
 }

@@ -70,7 +70,7 @@ public sealed class RateUs : BaseBehaviour, IRateUsService
     {
         if (IsAppRated) return;
         var terms = LocalizationManager.Terms;
-        _view.Show(terms[LocalizationKeys.RateTitle], terms[LocalizationKeys.RateThanks], terms[LocalizationKeys.RateLater], terms[LocalizationKeys.Rate]);
+        _view.Show(terms[LocalizationKeys.RateTitle], terms[LocalizationKeys.RateThanks], terms[LocalizationKeys.RateLater], terms[LocalizationKeys.RateSubmit]);
         _data.Time = DateTime.UtcNow.Ticks;
         JsonPrefs.Save(_data);
         _glass.enabled = true;
