@@ -13,6 +13,7 @@ public static class LevelsCommand
         var levels = new Command("levels", "Check the level catalogue and print resolved levels.");
         levels.Subcommands.Add(CreateValidate());
         levels.Subcommands.Add(CreateShow());
+        levels.Subcommands.Add(LevelsPreviewCommand.Create());
         return levels;
     }
 
