@@ -96,6 +96,7 @@ public sealed partial class EditorManager
             || !Enum.IsDefined((SkyType)value)) return;
         _data.Sky = (SkyType)value;
         Links.Sky?.SetSky(_data.Sky);
+        Revision++;
     }
 
     private void Dropdown_Changed(int index)
@@ -172,6 +173,7 @@ public sealed partial class EditorManager
         _data.Projectiles = DataSource.PickupsTo(pickups.Projectiles!.GetData() ?? EmptyLanes());
         _data.Obstacles = DataSource.ObstaclesTo(Links.Obstacles!.GetData());
         _data.Interactions = DataSource.InteractionsTo(Links.Interactions!.GetData());
+        Revision++;
     }
 
     private static Dictionary<int, List<float>> EmptyLanes() => new();

@@ -59,6 +59,9 @@ public sealed partial class EditorManager : BaseBehaviour
 
     public bool IsTrackReady => _trackReady;
 
+    /// <summary>Counts the changes to what is on screen (a track built, an item added or removed, the sky), so views know to redraw.</summary>
+    public int Revision { get; private set; }
+
     /// <summary>What was wrong with the folder when it was opened.</summary>
     public IReadOnlyList<string> Problems => _folder?.Problems ?? [];
 
@@ -185,6 +188,7 @@ public sealed partial class EditorManager : BaseBehaviour
         Links.Pickups!.Initialize(source, track);
         Links.Sky?.SetSky(data.Sky);
         _trackReady = true;
+        Revision++;
         MoveHandle();
         Links.Loading?.SetActive(false);
     }

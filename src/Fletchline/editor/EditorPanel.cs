@@ -61,8 +61,10 @@ public static class EditorPanel
         y += 120f;
         var items = EditorWidgets.Label(panel.transform, string.Empty, x, y, w, 230f, 34f, TextAnchor.UpperLeft);
         y += 240f;
-        var status = EditorWidgets.Label(panel.transform, string.Empty, x, y, w, 420f, 34f, TextAnchor.UpperLeft);
-        var preview = EditorWidgets.Box("Preview", panel.transform, x, y + 430f, w, 560f);
+        var status = EditorWidgets.Label(panel.transform, string.Empty, x, y, w, 260f, 34f, TextAnchor.UpperLeft);
+        y += 270f;
+        var previewSize = new Vector2(w, ReferenceCanvas.ReferenceHeight - Margin - 80f - y);
+        var preview = EditorWidgets.Box("Preview", panel.transform, x, y, previewSize.X, previewSize.Y);
         var previewImage = preview.gameObject.AddComponent<Image>();
         previewImage.preserveAspect = true;
         previewImage.raycastTarget = false;
@@ -86,6 +88,7 @@ public static class EditorPanel
         view.SkyName = skyName;
         view.Help = help;
         view.Preview = previewImage;
+        view.PreviewSize = previewSize;
     }
 
     private static GameObject BuildHelp(Transform root)
@@ -95,6 +98,8 @@ public static class EditorPanel
         var text = EditorWidgets.Caption(help, EditorHelp.Text, TextAnchor.UpperLeft);
         text.rectTransform.Stretch(left: 60f, top: 60f, right: 60f, bottom: 60f);
         text.wrap = true;
+        var close = help.gameObject.AddComponent<Button>();
+        close.onClick.AddListener(() => help.gameObject.SetActive(false));
         help.gameObject.SetActive(false);
         return help.gameObject;
     }

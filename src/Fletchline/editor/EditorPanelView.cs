@@ -15,12 +15,18 @@ public sealed class EditorPanelView : MonoBehaviour
     public GameObject? Help { get; set; }
     public Image? Preview { get; set; }
 
-    private LevelData? _shown;
-    private string _shownRoads = string.Empty;
+    /// <summary>The level picture's size in pixels: its box on the panel.</summary>
+    public System.Numerics.Vector2 PreviewSize { get; set; } = new(480, 640);
+
+    private int _shownRevision = -1;
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.F1) && InputField.focused is null && Help is { } help) help.SetActive(!help.activeSelf);
+        if (Help is { } help && InputField.focused is null)
+        {
+            if (Input.GetKeyDown(KeyCode.F1)) help.SetActive(!help.activeSelf);
+            else if (help.activeSelf && Input.GetKeyDown(KeyCode.Escape)) help.SetActive(false);
+        }
         if (Manager is not { } m) return;
         if (CursorText is { } cursor)
             cursor.text = m.Level is null ? "No level"
@@ -44,15 +50,13 @@ public sealed class EditorPanelView : MonoBehaviour
         return b.ToString();
     }
 
-    // The picture follows the level on screen once its track is built, and again after an edit of its roads.
+    // The picture follows the level on screen: drawn again once its track is built and after every edit.
     private void RefreshPreview(EditorManager m)
     {
-        if (Preview is null || !m.IsTrackReady || m.Level is not { } level || m.Links.TrackManager?.Track is not { } track) return;
-        var roads = string.Join(",", level.RoadTypes);
-        if (ReferenceEquals(level, _shown) && roads == _shownRoads) return;
-        _shown = level;
-        _shownRoads = roads;
-        var picture = LevelPreview.Draw(LevelPreview.Read(level, track), 480, 640);
+        if (Preview is null || !m.IsTrackReady || m.Revision == _shownRevision || m.Level is not { } level
+            || m.Links.TrackManager?.Track is not { } track) return;
+        _shownRevision = m.Revision;
+        var picture = LevelPreview.Draw(LevelPreview.Read(level, track), (int)PreviewSize.X, (int)PreviewSize.Y);
         Preview.sprite = new Sprite("LevelPreview", picture.ToTexture());
     }
 }

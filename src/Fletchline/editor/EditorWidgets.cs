@@ -10,7 +10,7 @@ public static class EditorWidgets
     public const float TextSize = 40f;
     public const float RowHeight = 76f;
 
-    public static readonly Color PanelColor = new(0.09f, 0.12f, 0.2f, 0.92f);
+    public static readonly Color PanelColor = new(0.09f, 0.12f, 0.2f, 1f);
     public static readonly Color BoxColor = new(0.2f, 0.26f, 0.4f, 1f);
     public static readonly Color AccentColor = new(1f, 0.84f, 0.14f, 1f);
     public static readonly Color TextColor = new(0.95f, 0.96f, 1f, 1f);
@@ -81,6 +81,8 @@ public static class EditorWidgets
         Caption(box, text);
         var toggle = box.gameObject.AddComponent<Toggle>();
         toggle.graphic = mark.GetComponent<Image>();
+        // The mark was made before the toggle knew it: show it as off until the group turns one on.
+        toggle.SetIsOnWithoutNotify(false);
         toggle.group = group;
         return toggle;
     }
