@@ -85,6 +85,7 @@ public static class GameLauncher
         RemoteSettingsPath = options.RemoteSettingsPath,
         Language = options.Language,
         ConfigDir = ConfigFolder.Resolve(),
+        LevelsDir = options.LevelsDir,
     };
 
     /// <summary>Builds the game's first scene on a freshly made host.</summary>
