@@ -18,7 +18,7 @@ public sealed partial class WindowHost
     {
         get
         {
-            if (!_isFullScreen) RememberWindowed();
+            if (!_isFullScreen) UsesConfigFoldered();
             var (x, y, w, h) = _windowed ?? (0, 0, _options.Width, _options.Height);
             return (x, y, w, h, _isFullScreen);
         }
@@ -45,14 +45,14 @@ public sealed partial class WindowHost
             : new Vector2((screenWidth - width) / 2, (screenHeight - height) / 2);
         SetWindowPosition((int)at.X, (int)at.Y);
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-        RememberWindowed();
+        UsesConfigFoldered();
     }
 
     // A place saved on another screen (a monitor since unplugged) must not open the window out of reach.
     private static bool OnScreen(Vector2 at, int width, int height, int screenWidth, int screenHeight) =>
         at.X > -width / 2 && at.Y >= 0 && at.X + width / 2 < screenWidth && at.Y + 40 < screenHeight;
 
-    private void RememberWindowed()
+    private void UsesConfigFoldered()
     {
         var at = GetWindowPosition();
         _windowed = ((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());

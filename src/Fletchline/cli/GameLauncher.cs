@@ -18,7 +18,7 @@ public static class GameLauncher
         if (options.Headless) return RunHeadless(options, error);
 
         WindowHost host;
-        var config = options.RememberWindow ? ConfigFolder.Resolve() : null;
+        var config = options.UsesConfigFolder ? ConfigFolder.Resolve() : null;
         WindowPlacement? last = null;
         if (config is not null)
         {
@@ -68,7 +68,7 @@ public static class GameLauncher
         Width = options.SizeGiven || last is null ? options.Width : last.Width,
         Height = options.SizeGiven || last is null ? options.Height : last.Height,
         Position = last is null ? null : new System.Numerics.Vector2(last.X, last.Y),
-        SizeForScreen = options.SizeGiven || last is not null || !options.RememberWindow ? null : WindowPlacement.FirstStartSize,
+        SizeForScreen = options.SizeGiven || last is not null || !options.UsesConfigFolder ? null : WindowPlacement.FirstStartSize,
         FitToScreen = options.SizeGiven,
         FullScreen = options.FullScreen || (!options.SizeGiven && last is { FullScreen: true }),
         QuitAfterFrames = options.QuitAfterFrames,
@@ -84,7 +84,7 @@ public static class GameLauncher
         Autostart = options.Autostart,
         RemoteSettingsPath = options.RemoteSettingsPath,
         Language = options.Language,
-        ConfigDir = ConfigFolder.Resolve(),
+        ConfigDir = options.UsesConfigFolder ? ConfigFolder.Resolve() : null,
         LevelsDir = options.LevelsDir,
     };
 

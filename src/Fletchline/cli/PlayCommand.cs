@@ -116,7 +116,7 @@ public static class PlayCommand
             Width = width,
             Height = height,
             SizeGiven = result.GetValue(Size) is not null,
-            RememberWindow = true,
+            UsesConfigFolder = true,
             FullScreen = result.GetValue(FullScreen),
             QuitAfterFrames = result.GetValue(QuitAfter),
             ScreenshotPath = result.GetValue(Screenshot),

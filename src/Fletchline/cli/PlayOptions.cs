@@ -27,10 +27,11 @@ public sealed record PlayOptions
     public bool SizeGiven { get; init; }
 
     /// <summary>
-    /// The window opens where it was when the game last closed (or, the first time, as large as fits the
-    /// screen) and its place is kept for next time; the command line sets it, tests that open windows do not.
+    /// The desktop's config folder is used: the window opens where it was when the game last closed (or, the
+    /// first time, as large as fits the screen) and its place is kept for next time, and a language chosen in
+    /// the settings is followed. The command line sets it; tests and tools that start the game do not.
     /// </summary>
-    public bool RememberWindow { get; init; }
+    public bool UsesConfigFolder { get; init; }
 
     public bool FullScreen { get; init; }
 

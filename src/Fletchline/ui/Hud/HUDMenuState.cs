@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orvo.Fletchline.Ads;
 using Orvo.Fletchline.Framework;
 using Orvo.Fletchline.Progression;
 using Orvo.Fletchline.Services;
@@ -14,7 +15,11 @@ namespace Orvo.Fletchline.UI;
 /// </summary>
 public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyMessage>, ISubscriber<GameDataMessage>
 {
+    /// <summary>How long an upgrade button rests after a purchase or a video, so a double click buys once.</summary>
+    public const float UpgradeRestSeconds = 0.6f;
+
     private RewardedShopPopupView? _shopPopupView;
+    private float _upgradeRestUntil = float.MinValue;
 
     public HUDMenuState(IHUDWrapper manager) : base(manager)
     {
@@ -24,7 +29,7 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
     {
         var view = View;
         if (view.PlayButton is { } play) play.Down += PlayButton_Down;
-        if (view.StoreButton is { } store) store.onClick.AddListener(StoreButton_Click);
+        view.PlayKeyPressed += PlayButton_Down;
         if (view.SettingsButton is { } settings) settings.onClick.AddListener(SettingsButton_Click);
         if (view.CoinCollector is { } coins) coins.Click += CoinCollector_Click;
         if (view.ProjectileButton is { } projectile)
@@ -46,7 +51,7 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
     {
         var view = View;
         if (view.PlayButton is { } play) play.Down -= PlayButton_Down;
-        view.StoreButton?.onClick.RemoveListener(StoreButton_Click);
+        view.PlayKeyPressed -= PlayButton_Down;
         view.SettingsButton?.onClick.RemoveListener(SettingsButton_Click);
         if (view.CoinCollector is { } coins) coins.Click -= CoinCollector_Click;
         if (view.ProjectileButton is { } projectile)
@@ -107,8 +112,6 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
         if (ReferenceEquals(Manager.HUD.State, this)) Manager.HUD.State = new HUDLoadingState(Manager);
     }
 
-    private void StoreButton_Click() => Manager.HUD.State = new HUDCustomizationState(Manager);
-
     public void OnReceiveMessage(CurrencyMessage message)
     {
         View.CoinCollector?.SetValue(message.Coin, true);
@@ -135,6 +138,16 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
         button.UpdateAppear(coins);
     }
 
+    // A click while the last purchase's confetti still flies is taken as part of it, whichever mode the
+    // button has turned to meanwhile: a double click must not buy with coins and then again with a video.
+    private bool Resting()
+    {
+        float now = Orvo.Engine.Time.unscaledTime;
+        if (now < _upgradeRestUntil) return true;
+        _upgradeRestUntil = now + UpgradeRestSeconds;
+        return false;
+    }
+
     private void ProjectileButton_CoinClick(MultiplierButton button) =>
         Buy(button, () => PlayerData.GameData.ProjectileMultiplier += GameConfiguration.Instance.ProjectileMultiplier);
 
@@ -147,7 +160,7 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
     {
         int price = button.Price;
         var collected = PlayerData.Collected;
-        if (price <= 0 || collected.Coin < price) return;
+        if (price <= 0 || collected.Coin < price || Resting()) return;
         PlayConfetti(button);
         collected.Coin -= price;
         raise();
@@ -155,6 +168,7 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
 
     private void ProjectileButton_RewardedClick(MultiplierButton button)
     {
+        if (Resting()) return;
         int target = button.Multiplier + GameConfiguration.Instance.ProjectileMultiplier;
         Manager.LevelRules.ShowRewardedVideo(new RewardRequest(new ArrowMultiplierRewardData((float)target), () =>
         {
@@ -165,6 +179,7 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
 
     private void IncomeButton_RewardedClick(MultiplierButton button)
     {
+        if (Resting()) return;
         int target = button.Multiplier + GameConfiguration.Instance.IncomeMultiplier;
         Manager.LevelRules.ShowRewardedVideo(new RewardRequest(new IncomeMultiplierRewardData(target), () =>
         {

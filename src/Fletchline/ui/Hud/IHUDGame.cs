@@ -65,6 +65,9 @@ public interface IHUDGame : IProgressionGame
     /// <summary>Shows (true) or hides the stage on which the customization screen shows the chosen item.</summary>
     void CustomizationActivate(bool activate);
 
+    /// <summary>Keeps <paramref name="language"/> as the player's choice; the game shows it from its next start.</summary>
+    void ChooseLanguage(string language);
+
     /// <summary>Shows the item the creator names on the customization stage.</summary>
     void CustomizationChange(TreasureCreator creator);
 }

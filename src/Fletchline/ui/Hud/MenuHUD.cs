@@ -1,4 +1,6 @@
+using Orvo.Engine;
 using Orvo.Engine.UI;
+using Orvo.Fletchline.Services;
 
 namespace Orvo.Fletchline.UI;
 
@@ -18,4 +20,14 @@ public sealed class MenuHUD : UIBaseBehaviour
     public MultiplierButton? IncomeButton { get; set; }
     public MenuPanelButtons? MultiplierPanelButtons { get; set; }
     public MenuPanelButtons? StorePanelButtons { get; set; }
+
+    /// <summary>Space or Enter on the menu with no popup over it: a desktop player's press of play.</summary>
+    public event Action? PlayKeyPressed;
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!Visibility || PopupService.GetPopups().Count > 0) return;
+        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)) PlayKeyPressed?.Invoke();
+    }
 }
