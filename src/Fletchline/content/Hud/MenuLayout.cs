@@ -28,7 +28,7 @@ public static class MenuLayout
         view.Stretch();
         var hud = view.gameObject.AddComponent<MenuHUD>();
         hud.CoinCollector = PlayHudLayout.Coins(view);
-        hud.SettingsButton = RoundButton(view, "Settings", GameSprites.Settings, new Vector2(1f, 0f), new Vector2(-Margin - 130f, Margin));
+        hud.SettingsButton = RoundButton(view, "Settings", GameSprites.Settings, new Vector2(1f, 0f), new Vector2(-Margin, Margin));
         var title = PlayHudLayout.Label(view, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(1000f, 220f), 170f);
         title.text = TitleOverlay.Title;
         title.color = TitleOverlay.TitleColor;

@@ -31,17 +31,17 @@ public static class SettingsLayout
     private static GameObject Settings()
     {
         var root = EndPopupKit.Root(nameof(SettingsPopupView));
-        var panel = EndPopupKit.Panel(root.transform, new Vector2(Width, 1260f));
+        var panel = EndPopupKit.Panel(root.transform, new Vector2(Width, 1160f));
         var view = root.gameObject.AddComponent<SettingsPopupView>();
-        EndPopupKit.Label(panel.transform, "Title", Term(LocalizationKeys.Settings), new Vector2(0f, -530f), new Vector2(Width - 200f, 110f), 80f);
+        EndPopupKit.Label(panel.transform, "Title", Term(LocalizationKeys.Settings), new Vector2(0f, -480f), new Vector2(Width - 200f, 110f), 80f);
         // Ten quick taps on the title: the testers' way in, with nothing to see.
-        var hidden = EndPopupKit.Rect(panel.transform, "Admin", new Vector2(0f, -530f), new Vector2(Width - 200f, 110f));
+        var hidden = EndPopupKit.Rect(panel.transform, "Admin", new Vector2(0f, -480f), new Vector2(Width - 200f, 110f));
         hidden.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0f);
         hidden.gameObject.AddComponent<Button>();
         view.AdminButton = hidden.gameObject.AddComponent<AdminButton>();
         view.CloseButton = CloseButton(panel);
 
-        float y = -380f;
+        float y = -340f;
         view.MusicSwitch = Switch(panel, Term(LocalizationKeys.Music), y);
         view.SoundSwitch = Switch(panel, Term(LocalizationKeys.Sound), y += RowHeight);
         view.HapticSwitch = Switch(panel, Term(LocalizationKeys.Vibration), y += RowHeight);
