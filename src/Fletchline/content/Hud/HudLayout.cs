@@ -31,6 +31,7 @@ public static class HudLayout
         root.gameObject.AddComponent<Canvas>();
         root.Stretch();
         MenuLayout.Build(root.transform);
+        CustomizationLayout.Build(root.transform);
         PlayHudLayout.Build(root.transform);
         Loading(root.transform);
         var manager = root.gameObject.AddComponent<HUDManager>();

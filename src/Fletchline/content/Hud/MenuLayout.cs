@@ -41,6 +41,11 @@ public static class MenuLayout
         hud.ProjectileButton = Upgrade(panel, "ArrowUpgrade", HudIcons.Arrow, LocalizationKeys.Arrows, new Vector2(0f, 0f));
         hud.IncomeButton = Upgrade(panel, "IncomeUpgrade", GameSprites.Coin, LocalizationKeys.Income, new Vector2(UpgradeWidth + 40f, 0f));
 
+        var store = RectTransform.Create("StorePanel", view.transform);
+        store.Place(new Vector2(0f, 1f), new Vector2(Margin + 20f, -250f), new Vector2(130f, 130f));
+        hud.StorePanelButtons = store.gameObject.AddComponent<MenuPanelButtons>();
+        hud.StoreButton = RoundButton(store, "Store", HudIcons.Arrow, Vector2.Zero, Vector2.Zero);
+
         hud.PlayButton = PlayButton(view);
         return hud;
     }

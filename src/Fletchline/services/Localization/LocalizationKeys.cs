@@ -93,4 +93,8 @@ public static class LocalizationKeys
     public const string Speed = "Speed";
 
     public const string Sky = "Sky";
+
+    public const string Characters = "Characters";
+
+    public const string Store = "Store";
 }

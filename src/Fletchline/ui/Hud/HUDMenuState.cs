@@ -18,18 +18,17 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
     /// <summary>How long an upgrade button rests after a purchase or a video, so a double click buys once.</summary>
     public const float UpgradeRestSeconds = 0.6f;
 
-    private RewardedShopPopupView? _shopPopupView;
+    private readonly ShopOffer _shop;
     private float _upgradeRestUntil = float.MinValue;
 
-    public HUDMenuState(IHUDWrapper manager) : base(manager)
-    {
-    }
+    public HUDMenuState(IHUDWrapper manager) : base(manager) => _shop = new ShopOffer(manager);
 
     protected override void RegisteredEvents()
     {
         var view = View;
         if (view.PlayButton is { } play) play.Down += PlayButton_Down;
         view.PlayKeyPressed += PlayButton_Down;
+        view.StoreButton?.onClick.AddListener(StoreButton_Click);
         if (view.SettingsButton is { } settings) settings.onClick.AddListener(SettingsButton_Click);
         if (view.CoinCollector is { } coins) coins.Click += CoinCollector_Click;
         if (view.ProjectileButton is { } projectile)
@@ -52,6 +51,7 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
         var view = View;
         if (view.PlayButton is { } play) play.Down -= PlayButton_Down;
         view.PlayKeyPressed -= PlayButton_Down;
+        view.StoreButton?.onClick.RemoveListener(StoreButton_Click);
         view.SettingsButton?.onClick.RemoveListener(SettingsButton_Click);
         if (view.CoinCollector is { } coins) coins.Click -= CoinCollector_Click;
         if (view.ProjectileButton is { } projectile)
@@ -67,7 +67,7 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
         Manager.Game.LevelInitialized -= Game_LevelInitialized;
         Manager.Game.LevelStarted -= Game_LevelStarted;
         Manager.Game.LevelInitializing -= Game_LevelInitializing;
-        RemoveShopPopup();
+        _shop.Detach();
         RemoveSettingsPopup();
     }
 
@@ -96,6 +96,8 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
     }
 
     private void Game_LevelInitialized() => ShowLevel();
+
+    private void StoreButton_Click() => Manager.HUD.State = new HUDCustomizationState(Manager);
 
     // The play button acts on its press, as a tap on a phone does: the level starts before the finger lifts.
     private void PlayButton_Down() => Manager.Game.Play();
@@ -194,33 +196,5 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
         if (burst is not null) burst.transform.localScale = new Vector3(0.3f, 0.3f, 0.3f);
     }
 
-    private void CoinCollector_Click(UICollector collector)
-    {
-        if (_shopPopupView is not null) return;
-        _shopPopupView = PopupService.Show<RewardedShopPopupView>(true);
-        if (_shopPopupView is null) return;
-        if (_shopPopupView.Button is { } button) button.Click += ShopPopup_ButtonClick;
-        _shopPopupView.Closed += ShopPopup_Closed;
-    }
-
-    private void ShopPopup_ButtonClick() =>
-        Manager.LevelRules.ShowRewardedVideo(new RewardRequest(new GameOverRewardData("Shop"), ShopVideo_Succeed, null));
-
-    private void ShopVideo_Succeed()
-    {
-        PlayerData.Collected.Coin += GameConfiguration.Instance.ExtraCoin;
-        if (_shopPopupView is null) return;
-        PopupService.Close();
-        RemoveShopPopup();
-    }
-
-    private void ShopPopup_Closed(IPopupView view) => RemoveShopPopup();
-
-    private void RemoveShopPopup()
-    {
-        if (_shopPopupView is not { } popup) return;
-        _shopPopupView = null;
-        if (popup.Button is { } button) button.Click -= ShopPopup_ButtonClick;
-        popup.Closed -= ShopPopup_Closed;
-    }
+    private void CoinCollector_Click(UICollector collector) => _shop.Open();
 }
