@@ -32,6 +32,7 @@ public abstract class CustomizationTabViewContent<T> : CustomizationTabViewConte
             item.Sprite = Data.GetSprite(data);
             item.Initialize(data);
             item.Enabled = data.Enabled;
+            item.Disable?.SetActive(!data.Enabled);
             ListView.Add(item);
         }
     }
