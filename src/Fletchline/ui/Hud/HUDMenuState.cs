@@ -164,8 +164,9 @@ public sealed partial class HUDMenuState : State<MenuHUD>, ISubscriber<CurrencyM
         var collected = PlayerData.Collected;
         if (price <= 0 || collected.Coin < price || Resting()) return;
         PlayConfetti(button);
-        collected.Coin -= price;
         raise();
+        collected.Coin -= price;
+        RefreshUpgrades();
     }
 
     private void ProjectileButton_RewardedClick(MultiplierButton button)
