@@ -66,6 +66,22 @@ public class RateUsTests
         Assert.True(JsonPrefs.Read<RateUsPrefsData>().IsAppRated);
     }
 
+    [Theory]
+    // The prompt's own store page, trimmed, when it holds a web address; the configuration's otherwise.
+    [InlineData(" https://play.example/fletchline ", "https://play.example/fletchline")]
+    [InlineData("[Your application Google store link]", "https://store.example/fletchline")]
+    public void AGoodRatingOpensThePromptsOwnStorePageWhenItHasOne(string model, string opened)
+    {
+        using var game = new GameSceneFixture();
+        GameConfiguration.Instance.StoreLink = "https://store.example/fletchline";
+        Prompt.Model.GooglePlaylink = model;
+        var before = DateTime.UtcNow.AddSeconds(-1);
+        RateUsService.Show();
+        Assert.InRange(Prompt.LastShowedTime, before, DateTime.UtcNow.AddSeconds(1));
+        RateWith(game, 5);
+        Assert.Equal([opened], Device.OpenedUrls);
+    }
+
     [Fact]
     public void ItsTextsComeFromTheTable()
     {

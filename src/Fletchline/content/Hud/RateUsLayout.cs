@@ -52,7 +52,7 @@ public static class RateUsLayout
 
         var view = panel.gameObject.AddComponent<RateUsView>();
         view.Wire(message, description, later, rate, stars);
-        var prompt = root.gameObject.AddComponent<RateUs>();
+        var prompt = root.gameObject.AddComponent<RateUsEx>();
         prompt.View = view;
         root.gameObject.SetActive(true);
         return prompt;
