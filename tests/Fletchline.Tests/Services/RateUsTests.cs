@@ -83,6 +83,19 @@ public class RateUsTests
     }
 
     [Fact]
+    public void AStarLightsItselfAndThoseBeforeIt()
+    {
+        using var game = new GameSceneFixture();
+        RateUsService.Show();
+        var rating = Object.FindObjectOfType<Rating>(includeInactive: true)!;
+        Assert.All(rating.Items, star => Assert.False(star.Selected));
+
+        Prompt.View.Stars[2].onClick.Invoke();
+        Assert.Equal([true, true, true, false, false], rating.Items.Select(star => star.transform.GetChild(0).gameObject.activeSelf));
+        Assert.Equal(3, Prompt.View.Chosen);
+    }
+
+    [Fact]
     public void ItsTextsComeFromTheTable()
     {
         using var game = new GameSceneFixture(new Orvo.Fletchline.Flow.StartOptions { Language = "it" });
