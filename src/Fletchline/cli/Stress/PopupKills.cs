@@ -36,9 +36,9 @@ internal sealed class PopupKills
     /// <summary>What the records hold after a kill, and after the next start.</summary>
     public readonly record struct Saved(int Coin, int Key, int Treasure, int Level, LevelStatus Status, int Popups);
 
-    public StoreKillReport Run(string folder, int kills, int seed, TextWriter? progress = null)
+    public PopupKillReport Run(string folder, int kills, int seed, TextWriter? progress = null)
     {
-        var report = new StoreKillReport();
+        var report = new PopupKillReport();
         var random = new Random(seed);
         for (int kill = 0; kill < kills; kill++)
         {
@@ -46,7 +46,8 @@ internal sealed class PopupKills
             report.Kills++;
             foreach (var error in child.Errors) report.Problems.Add($"kill {kill}: {error}");
             if (!child.Won) continue;
-            report.WhileWriting++;
+            if (!child.Done) report.DuringPopups++;
+            if (!child.Done && child.Lines > 1) report.AfterAGrant++;
             var problems = new List<string>();
             var afterKill = Read(folder, start: false, problems);
             if (child.Granted is { } granted)
@@ -114,6 +115,7 @@ internal sealed class PopupKills
     private sealed class Child
     {
         public bool Won;
+        public bool Done;
         public int Lines;
         public Saved? Granted;
         public readonly List<string> Errors = new();
@@ -135,7 +137,8 @@ internal sealed class PopupKills
             lock (child)
             {
                 if (e.Data == "won") { child.Won = true; won.Set(); }
-                else if (e.Data is "lost" or "done") won.Set();
+                else if (e.Data == "done") { child.Done = true; won.Set(); }
+                else if (e.Data == "lost") won.Set();
                 else if (e.Data.StartsWith("granted ", StringComparison.Ordinal) && ParseGranted(e.Data) is { } granted) { child.Granted = granted; child.Lines++; }
                 else if (e.Data.StartsWith("error", StringComparison.Ordinal)) child.Errors.Add(e.Data);
             }

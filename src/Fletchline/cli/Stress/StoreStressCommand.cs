@@ -77,7 +77,14 @@ public static class StoreStressCommand
         try
         {
             var full = Path.GetFullPath(folder);
-            var report = popups ? PopupKills.OfThisProgram().Run(full, kills, seed, error) : StoreKills.OfThisProgram().Run(full, kills, seed, error);
+            if (popups)
+            {
+                var popupReport = PopupKills.OfThisProgram().Run(full, kills, seed, error);
+                foreach (var problem in popupReport.Problems.Take(20)) output.WriteLine(problem);
+                output.WriteLine(popupReport.ToString());
+                return popupReport.Clean ? Cli.Ok : Cli.Failure;
+            }
+            var report = StoreKills.OfThisProgram().Run(full, kills, seed, error);
             foreach (var problem in report.Problems.Take(20)) output.WriteLine(problem);
             output.WriteLine(report.ToString());
             return report.Clean ? Cli.Ok : Cli.Failure;
