@@ -69,8 +69,10 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
         float start = Time.time;
         var bot = new PlayerBot(host, manager, skill, botSeed + level);
         var offers = new ExtraArrowPlayer(host, videos);
+        var prompts = new PromptPlayer(host);
         while (completed is null && Time.time - start < TimeLimit)
         {
+            prompts.Step();
             bot.Step();
             offers.Step();
             host.Step();
@@ -89,6 +91,7 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
             float until = Time.unscaledTime + EndPopupsLimit;
             while (hud?.State is HUDPlayState && Time.unscaledTime < until)
             {
+                prompts.Step();
                 endPopups.Step();
                 host.Step();
                 coins.Look();

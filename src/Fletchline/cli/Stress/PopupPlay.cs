@@ -39,8 +39,10 @@ internal static class PopupPlay
         }
         var bot = new PlayerBot(host, manager, BotSkill.Named("good")!, Level);
         var offers = new ExtraArrowPlayer(host, videos: true);
+        var prompts = new PromptPlayer(host);
         while (completed is null && Time.time < SimulatedLevel.TimeLimit)
         {
+            prompts.Step();
             bot.Step();
             offers.Step();
             host.Step();
@@ -60,6 +62,7 @@ internal static class PopupPlay
         output.Flush();
         while (hud?.State is HUDPlayState && Time.unscaledTime < SimulatedLevel.TimeLimit)
         {
+            prompts.Step();
             popups.Step();
             host.Step();
             string now = Granted();
