@@ -73,6 +73,7 @@ public static class GameSceneSetup
         var container = new GameObject("CustomizationContainer");
         container.transform.SetParent(go.transform, false);
         manager.CustomizationContainer = container.transform;
+        (manager.DeserveContainer, manager.ModelViewerCamera) = TreasureShowcase.Build();
 
         var controls = new GameObject(nameof(DesktopControls)).AddComponent<DesktopControls>();
         controls.Manager = manager;
@@ -92,6 +93,8 @@ public static class GameSceneSetup
     {
         HudLayout.Build();
         HudLayout.Popups();
+        SuccessPopupLayout.Register();
+        ChestsPopupLayout.Register();
         CollectIcons.Build();
         var go = new GameObject(nameof(Wrapper));
         go.SetActive(false);

@@ -30,7 +30,11 @@ public static class GameSetup
         if (options.Level is { } level) PlayerData.LoadLevel(level);
         LocalizationManager.Terms.Choose(options.Language, Device.systemLanguage);
 
-        SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, StartScene.Build);
+        SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, () =>
+        {
+            options.Services?.Invoke();
+            StartScene.Build();
+        });
         SceneManager.RegisterScene(GameSceneSetup.BuildIndex, GameSceneSetup.Name, () => GameSceneSetup.Build(options));
         host.LoadScene(StartScene.BuildIndex);
     }

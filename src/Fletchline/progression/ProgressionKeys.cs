@@ -9,13 +9,11 @@ public static class ProgressionKeys
 
     public const string LoseIt = "Lose It";
 
-    public const string ClaimTreasure = "Claim Treasure";
+    public const string Claim = "Claim";
 
     public const string MoreKeys = "More Keys";
 
     public const string Chests = "Chests";
 
-    public const string LevelCompleted = "Level Completed";
 
-    public const string NoThanks = "No Thanks";
 }

@@ -86,6 +86,22 @@ public sealed class HudStage : IDisposable, IHUDWrapper, IHUDGame
 
     public (int count, bool executed) ExecuteBooster(Type type, object[] parameters) => (0, false);
 
+    public void DeserveTreasureActivate(TreasureCreator creator)
+    {
+    }
+
+    public void ClaimDeserveTreasure()
+    {
+    }
+
+    public void LostDeserveTreasure()
+    {
+    }
+
+    public void ClearDeserveTreasure()
+    {
+    }
+
     public int InitializedListeners => LevelInitialized?.GetInvocationList().Length ?? 0;
 
     public int InitializingListeners => LevelInitializing?.GetInvocationList().Length ?? 0;

@@ -18,7 +18,7 @@ public class StoreCrashTests(ITestOutputHelper output)
     public void EveryRecordSurvivesKillsAtRandomMoments()
     {
         using var save = new SaveScope(withHost: false);
-        var kills = new StoreKills(DotnetHost(), new[] { Path.Combine(AppContext.BaseDirectory, "fletchline.dll") });
+        var kills = new StoreKills(DotnetHost.Dotnet(), new[] { Path.Combine(AppContext.BaseDirectory, "fletchline.dll") });
 
         var report = kills.Run(Path.Combine(save.Folder, "stress"), Kills, seed: 20240611);
 
@@ -26,14 +26,5 @@ public class StoreCrashTests(ITestOutputHelper output)
         Assert.True(report.Clean, string.Join("\n", report.Problems.Take(20)) + "\n" + report);
         Assert.Equal(Kills, report.Kills);
         Assert.True(report.WhileWriting >= Kills / 2, $"only {report.WhileWriting} runs got as far as writing frames");
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        return "dotnet";
     }
 }
