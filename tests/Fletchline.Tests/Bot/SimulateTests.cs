@@ -40,8 +40,9 @@ public sealed class SimulateTests : IDisposable
     [Fact]
     public void AGoodBotWhoseQuiverRunsDryAtTheLastGroupOfLevelTwoIsToldSo()
     {
-        // Level 2 has four soldiers and no arrows on the road; the runner starts with three.
-        var row = SimulatedLevel.Play(2, BotSkill.Good, 1, _folder);
+        // Level 2 has four soldiers and no arrows on the road; the runner starts with three, and this bot
+        // turns down the video that would bring three more.
+        var row = SimulatedLevel.Play(2, BotSkill.Good, 1, _folder, videos: false);
 
         Assert.False(row.Won);
         Assert.Equal((3, 3, 0), (row.Shots, row.Hits, row.Arrows));
@@ -51,11 +52,12 @@ public sealed class SimulateTests : IDisposable
     [Theory]
     // Two soldiers crouched low behind their cover, the second behind the first one's falling body.
     [InlineData(3, true)]
-    // More soldiers than the three arrows and the one lying on the road: lost, but not for a missed shot.
+    // More soldiers than the three arrows and the one lying on the road: lost without the videos' arrows, but
+    // not for a missed shot.
     [InlineData(22, false)]
     public void FromAFreshSaveEveryShotOfTheGoodBotBringsDownASoldier(int level, bool won)
     {
-        var row = SimulatedLevel.Play(level, BotSkill.Good, 1, _folder);
+        var row = SimulatedLevel.Play(level, BotSkill.Good, 1, _folder, videos: false);
 
         Assert.Equal(won, row.Won);
         Assert.True(row.Shots >= 3, row.ToRow());
