@@ -38,6 +38,14 @@ public static class Time
 
     public static float realtimeSinceStartup => unscaledTime;
 
+    /// <summary>
+    /// The date and time now, for what a record stores. A world with a start (<see cref="World.StartedAt"/>, a
+    /// headless run) counts it on by its own real seconds, so two runs store the same dates; otherwise, or with
+    /// no host, the machine's clock.
+    /// </summary>
+    public static DateTime utcNow =>
+        Engine.World is { StartedAt: { } start } world ? start.AddSeconds(world.Clock.UnscaledTime) : DateTime.UtcNow;
+
     public static float timeScale
     {
         get => C.TimeScale;

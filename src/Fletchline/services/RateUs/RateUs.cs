@@ -71,7 +71,7 @@ public sealed class RateUs : BaseBehaviour, IRateUsService
         if (IsAppRated) return;
         var terms = LocalizationManager.Terms;
         _view.Show(terms[LocalizationKeys.RateTitle], terms[LocalizationKeys.RateThanks], terms[LocalizationKeys.RateLater], terms[LocalizationKeys.Rate]);
-        _data.Time = DateTime.UtcNow.Ticks;
+        _data.Time = Time.utcNow.Ticks;
         JsonPrefs.Save(_data);
         _glass.enabled = true;
         Showed?.Invoke();
