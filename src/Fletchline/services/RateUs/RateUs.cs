@@ -12,7 +12,7 @@ namespace Orvo.Fletchline.Services;
 /// later. Any rating ends it for good; a good one also opens the store page of the configuration, when that
 /// is a web address. Its record is saved on every change.
 /// </summary>
-public sealed class RateUs : BaseBehaviour, IRateUsService
+public sealed class RateUs : SceneService<IRateUsService>, IRateUsService
 {
     private RateUsView _view = null!;
     private RateUsModel _model = new();
