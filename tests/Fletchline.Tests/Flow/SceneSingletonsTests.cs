@@ -47,6 +47,19 @@ public sealed class SceneSingletonsTests
         Assert.True(Singletons.SelfMade.Count == 0, "made themselves: " + string.Join(", ", Singletons.SelfMade.Select(t => t.Name)));
     }
 
+    [Theory]
+    [InlineData("level view")]
+    [InlineData("title")]
+    public void NoSingletonMakesItselfInTheOtherScenes(string scene)
+    {
+        using var host = new HeadlessHost(1f / 60f, 540, 960);
+        if (scene == "title") SceneManager.RegisterScene(TitleScene.BuildIndex, TitleScene.Name, TitleScene.Build);
+        else LevelViewScene.Register(7);
+        host.LoadScene(scene == "title" ? TitleScene.BuildIndex : LevelViewScene.BuildIndex);
+        host.StepSeconds(3f);
+        Assert.True(Singletons.SelfMade.Count == 0, "made themselves: " + string.Join(", ", Singletons.SelfMade.Select(t => t.Name)));
+    }
+
     [Fact]
     public void ASingletonReadBeforeAnySceneBuiltItIsNoted()
     {
