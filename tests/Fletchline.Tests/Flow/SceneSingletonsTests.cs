@@ -1,6 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
 using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Editor;
 using Orvo.Fletchline.Flow;
 using Orvo.Fletchline.Framework;
 using Orvo.Fletchline.Gameplay;
