@@ -28,7 +28,6 @@ public class StaticStateTests
         ["Orvo.Engine.Raylib.FontSet.LatinSet"] = "the code points handed to Raylib's font loader, which takes an array; built once, never written",
         ["Orvo.Engine.Raylib.RaylibScreenPainter.Ring8"] = "the offsets of a text outline, handed to Raylib's draw call as an array; built once, never written",
         ["Orvo.Engine.Raylib.RaylibScreenPainter.Ring16"] = "the offsets of a text outline, handed to Raylib's draw call as an array; built once, never written",
-        ["Orvo.Fletchline.FileSystem.Utf8NoBom"] = "an encoding, configured by its constructor; nothing sets its fallbacks, as nothing sets Encoding.UTF8's",
         ["Orvo.Fletchline.LevelJson.Serializer"] = "the level files' serializer, configured where it is declared and only used to read and write from then on",
     };
 
@@ -36,6 +35,7 @@ public class StaticStateTests
     private static readonly Dictionary<Type, string> AllowedTypes = new()
     {
         [typeof(System.CommandLine.Option)] = "a command-line option: described where it is declared, then only read by the parser",
+        [typeof(System.Text.Encoding)] = "an encoding (UTF-8 without a byte-order mark): made by its constructor; nothing sets its fallbacks, as nothing sets Encoding.UTF8's",
     };
 
     private static readonly Type[] MutableCollections =

@@ -62,6 +62,14 @@ public sealed class SceneSingletonsTests
     }
 
     [Fact]
+    public void NoSingletonMakesItselfInTheEditor()
+    {
+        using var editor = new Fletchline.Tests.Editor.EditorStage();
+        editor.Host.StepSeconds(1f);
+        Assert.True(Singletons.SelfMade.Count == 0, "made themselves: " + string.Join(", ", Singletons.SelfMade.Select(t => t.Name)));
+    }
+
+    [Fact]
     public void ASingletonReadBeforeAnySceneBuiltItIsNoted()
     {
         using var host = new HeadlessHost();
