@@ -46,6 +46,14 @@ public static class Time
     public static DateTime utcNow =>
         Engine.World is { StartedAt: { } start } world ? start.AddSeconds(world.Clock.UnscaledTime) : DateTime.UtcNow;
 
+    /// <summary>
+    /// The local date and time now, for what a record stores as a local date. A world with a start reads that
+    /// start as the local wall time (no time zone is applied), so a headless run stores the same date on any
+    /// machine; otherwise the machine's local clock.
+    /// </summary>
+    public static DateTime now =>
+        Engine.World is { StartedAt: { } start } world ? DateTime.SpecifyKind(start.AddSeconds(world.Clock.UnscaledTime), DateTimeKind.Local) : DateTime.Now;
+
     public static float timeScale
     {
         get => C.TimeScale;
