@@ -49,8 +49,9 @@ public static class GameSceneSetup
         BuildGameManager(scene, slowMotion, interactionCamera, factory, options, attach, interactions);
     }
 
-    // Every singleton of the scene is made here, in the scene's order, before anything reads it: one left to its
-    // first reader would come into being wherever that reader happens to run (see Singletons.SelfMade).
+    // The scene makes each of its singletons itself, in its own order, before anything reads one (this for those
+    // that need nothing but their object): one left to its first reader would come into being wherever that
+    // reader happens to run (see Singletons.SelfMade).
     private static T Singleton<T>() where T : Component, new() => new GameObject(typeof(T).Name).AddComponent<T>()!;
 
     /// <summary>What aimed shots may hit: the enemies' hit zones and the obstacles (in the tutorial too, where a tap on an obstacle still shoots).</summary>
