@@ -27,9 +27,10 @@ public static class StoreStressCommand
         };
         dir.Validators.Add(static r =>
         {
-            if (r.GetValueOrDefault<string?>() is { } d && string.IsNullOrWhiteSpace(d)) r.AddError("--dir needs a folder name.");
+            if (CommandValues.FolderProblem("--dir", r.GetValueOrDefault<string?>()) is { } problem) r.AddError(problem);
         });
-        var seed = new Option<int>("--seed") { Description = "Seed of the kill moments (default 20240611).", HelpName = "S", DefaultValueFactory = static _ => 20240611 };
+        var seed = CommandValues.WholeNumberOption("--seed", "Seed of the kill moments (default 20240611).", 20240611, "seed");
+        seed.HelpName = "S";
 
         var command = new Command(Name, "Kill a process that saves every frame N times at random moments and check every record after each kill; prints kills, losses and backwards steps. Exit 1 when any record was lost, damaged or went back.");
         command.Options.Add(kills);
@@ -51,10 +52,14 @@ public static class StoreStressCommand
             DefaultValueFactory = _ => 100_000,
             CustomParser = static r => PlayCommand.WholeNumber(r, "FRAMES", "frame count", 1, "FRAMES must be 1 or more."),
         };
+        folder.Validators.Add(static r =>
+        {
+            if (CommandValues.FolderProblem("store-stress write", r.GetValueOrDefault<string>() ?? string.Empty) is { } problem) r.AddError(problem);
+        });
         var command = new Command(WriteName, "Save records every frame, printing \"start N\" and then \"committed N\" after each frame (the process the kill test kills).");
         command.Arguments.Add(folder);
         command.Arguments.Add(frames);
-        command.SetAction(result => StoreStress.Run(result.GetValue(folder)!, result.GetValue(frames), result.InvocationConfiguration.Output));
+        command.SetAction(result => StoreStress.Run(result.GetValue(folder)!, result.GetValue(frames), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         return command;
     }
 
