@@ -116,7 +116,7 @@ public static class LevelsCommand
 
     private static int NoCatalogue(TextWriter error)
     {
-        error.WriteLine($"fletchline levels show: the catalogue in {TerminalText.Quote(LevelManager.Folder)} holds no level. Run 'fletchline levels validate' to see why.");
+        error.WriteLine($"fletchline levels show: the catalogue in {LevelFolderReader.Quote(LevelManager.Folder)} holds no level. Run 'fletchline levels validate' to see why.");
         return Cli.Failure;
     }
 
@@ -130,7 +130,7 @@ public static class LevelsCommand
         var folder = dir ?? LevelManager.Folder;
         if (!FileSystem.TryGetLocalPath(folder, out var local) || !Directory.Exists(local))
         {
-            error.WriteLine($"fletchline levels validate: the folder {TerminalText.Quote(folder)} does not exist or is not a folder. Give the folder that holds {FileSystem.IndexFileName}.");
+            error.WriteLine($"fletchline levels validate: the folder {LevelFolderReader.Quote(folder)} does not exist or is not a folder. Give the folder that holds {FileSystem.IndexFileName}.");
             return Cli.BadArguments;
         }
 
