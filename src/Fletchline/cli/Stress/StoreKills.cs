@@ -30,14 +30,17 @@ internal sealed class StoreKills
         return new StoreKills(process, viaDotnet ? new[] { assembly } : Array.Empty<string>());
     }
 
-    /// <summary>Kills the writer <paramref name="kills"/> times; <paramref name="progress"/> gets a line every 100 kills.</summary>
-    public StoreKillReport Run(string folder, int kills, int seed, TextWriter? progress = null)
+    /// <summary>
+    /// Kills the writer <paramref name="kills"/> times, or until <paramref name="stopRequested"/> says so;
+    /// <paramref name="progress"/> gets a line every 100 kills.
+    /// </summary>
+    public StoreKillReport Run(string folder, int kills, int seed, TextWriter? progress = null, Func<bool>? stopRequested = null)
     {
         var report = new StoreKillReport();
         var random = new Random(seed);
         var previous = StoreRecordCheck.Initial();
         var halfDone = HalfDoneSaves(folder);
-        for (int kill = 0; kill < kills; kill++)
+        for (int kill = 0; kill < kills && stopRequested?.Invoke() != true; kill++)
         {
             // Most kills land while frames are being written; some during start-up, when records are first read and reset.
             bool duringStartUp = kill % 5 == 4;
@@ -127,6 +130,8 @@ internal sealed class StoreKills
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A runtime killed outright leaves its diagnostics pipe and socket in the temporary folder: a thousand kills, two thousand files.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var argument in _programArguments) info.ArgumentList.Add(argument);
         info.ArgumentList.Add(StoreStressCommand.Name);
         info.ArgumentList.Add(StoreStressCommand.WriteName);

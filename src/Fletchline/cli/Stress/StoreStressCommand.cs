@@ -65,13 +65,16 @@ public static class StoreStressCommand
 
     private static int RunKills(int kills, string? dir, int seed, TextWriter output, TextWriter error)
     {
+        // Stopped by a signal, the run reports what it saw and still removes its temporary folder.
+        using var stop = new StopSignals();
         string folder = dir ?? Directory.CreateTempSubdirectory("fletchline-store-stress-").FullName;
         try
         {
-            var report = StoreKills.OfThisProgram().Run(Path.GetFullPath(folder), kills, seed, error);
+            var report = StoreKills.OfThisProgram().Run(Path.GetFullPath(folder), kills, seed, error, () => stop.Requested);
             foreach (var problem in report.Problems.Take(20)) output.WriteLine(problem);
             output.WriteLine(report.ToString());
-            return report.Clean ? Cli.Ok : Cli.Failure;
+            if (stop.Requested) error.WriteLine($"fletchline store-stress: stopped after {report.Kills} of {kills} kills.");
+            return report.Clean && !stop.Requested ? Cli.Ok : Cli.Failure;
         }
         finally
         {
@@ -79,6 +82,7 @@ public static class StoreStressCommand
             {
                 try { Directory.Delete(folder, recursive: true); }
                 catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
             }
         }
     }
