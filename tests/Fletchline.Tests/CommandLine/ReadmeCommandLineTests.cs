@@ -53,6 +53,8 @@ public partial class ReadmeCommandLineTests
         {
             File.WriteAllText(Path.Combine(folder, "remote.json"), "{}");
             var levels = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+            Directory.CreateDirectory(Path.Combine(folder, "levels"));
+            foreach (var file in Directory.GetFiles(levels)) File.Copy(file, Path.Combine(folder, "levels", Path.GetFileName(file)));
             var args = arguments.Replace("{dir}", folder, StringComparison.Ordinal).Replace("{levels}", levels, StringComparison.Ordinal);
 
             var run = GameProcess.Run(args, environment, timeoutSeconds: 300);

@@ -9,7 +9,10 @@ namespace Fletchline.Tests.CommandLine;
 /// </summary>
 internal static partial class ReadmeCommandLines
 {
-    /// <summary>One run: the arguments ({dir} is the run's throwaway folder), whether it needs a window, and the exit codes it may end with.</summary>
+    /// <summary>
+    /// One run: the arguments ({dir} is the run's throwaway folder, holding a copy of the shipped levels in
+    /// {dir}/levels; {levels} the shipped levels themselves), whether it needs a window, and the exit codes it may end with.
+    /// </summary>
     public sealed record Example(string Command, string Arguments, bool Window, params int[] Codes)
     {
         public override string ToString() => $"fletchline {Arguments}";
@@ -21,7 +24,7 @@ internal static partial class ReadmeCommandLines
     // Playing levels may lose some (exit 1); every other run here must succeed.
     public static readonly Example[] Examples =
     [
-        new("", "--headless --data-dir {dir}/saves --level 3 --autostart --size 540x960 --quit-after 120 --verbose --remote-settings {dir}/remote.json --language de", false, 0),
+        new("", "--headless --data-dir {dir}/saves --level 3 --autostart --size 540x960 --quit-after 120 --verbose --remote-settings {dir}/remote.json --language de --levels-dir {levels}", false, 0),
         new("", "--data-dir {dir}/saves --level 1 --autostart --size 270x480 --fullscreen --quit-after 30 --screenshot {dir}/shot.png --verbose", true, 0),
         new("", "--help", false, 0),
         new("levels validate", "levels validate", false, 0),
@@ -30,6 +33,8 @@ internal static partial class ReadmeCommandLines
         new("levels show", "levels show 52", false, 0),
         new("levels show --placements", "levels show 3 51 --placements --json", false, 0),
         new("levels show --placements", "levels show 4 --placements", false, 0),
+        new("levels preview", "levels preview 3 --out {dir}/preview.png --size 270x480 --levels-dir {levels}", false, 0),
+        new("editor", "editor --levels-dir {dir}/levels --size 270x480 --quit-after 30", true, 0),
         new("bench window", "bench window --frames 20 --size 270x480 --no-vsync", true, 0),
         new("bench soak", "bench soak --levels 2 --every 1", false, 0),
         new("bench worlds", "bench worlds --worlds 1,2 --frames 30", false, 0),
