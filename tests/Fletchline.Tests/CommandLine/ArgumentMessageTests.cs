@@ -39,6 +39,7 @@ public sealed class ArgumentMessageTests : IDisposable
     [InlineData("simulate|--levels|1|--arrows|999999999999", "999999999999 is too large; the largest number of arrows is 999.")]
     [InlineData("simulate|--levels|2147483648", "is not a range of levels")]
     [InlineData("--quit-after|0", "--quit-after must be 1 or more frames")]
+    [InlineData("editor|--quit-after|0", "--quit-after must be 1 or more frames")]
     [InlineData("--screenshot|{dir}", "is a folder; give a file name ending in .png")]
     [InlineData("--screenshot|{dir}/shot", "does not end in .png")]
     [InlineData("--data-dir|/dev/null", "--data-dir: '/dev/null' is not a folder")]
