@@ -69,6 +69,19 @@ public sealed partial class SimulateCommandTests : IDisposable
         Assert.Contains("'/proc/prefs'", error);
     }
 
+    [Theory]
+    [InlineData("simulate|--levels|1|--data-dir|/proc/new", "fletchline simulate: Cannot create the save folder '/proc/new'")]
+    [InlineData("store-stress|write|/proc/new|3", "fletchline store-stress write: Cannot create the save folder '/proc/new'")]
+    [InlineData("--headless|--quit-after|3|--data-dir|/proc/new", "fletchline: Cannot create the save folder '/proc/new'")]
+    public void ASaveFolderThatCannotBeMadeIsSaidInALine(string arguments, string line)
+    {
+        var (code, _, error) = Run(arguments.Split('|'));
+
+        Assert.Equal(Cli.Failure, code);
+        Assert.StartsWith(line, error);
+        Assert.DoesNotContain("   at ", error);
+    }
+
     [Fact]
     public async Task StoppedBySigtermItReportsAndRemovesItsThrowawayFolder()
     {
