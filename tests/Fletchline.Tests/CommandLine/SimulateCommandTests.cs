@@ -85,29 +85,51 @@ public sealed partial class SimulateCommandTests : IDisposable
     [Fact]
     public async Task StoppedBySigtermItReportsAndRemovesItsThrowawayFolder()
     {
+        var (code, output, error, left) = await StopWithSigterm("simulate --levels 1-50", "fletchline-simulate-*");
+
+        Assert.Equal(Cli.Failure, code);
+        Assert.StartsWith(SimulateCommand.Header, output);
+        Assert.Contains("levels won", output);
+        Assert.Contains("fletchline simulate: stopped after", error);
+        Assert.Empty(left);
+    }
+
+    [Theory]
+    [InlineData("bench soak --levels 500 --every 1", "fletchline-run-*")]
+    [InlineData("store-stress --kills 500", "fletchline-store-stress-*")]
+    public async Task OtherLongCommandsStopOnSigtermTheSameWay(string arguments, string throwaway)
+    {
+        var (code, output, error, left) = await StopWithSigterm(arguments, throwaway);
+
+        Assert.Equal(Cli.Failure, code);
+        Assert.Contains("stopped after", output + error);
+        Assert.Empty(left);
+    }
+
+    // Starts the command with a temporary folder of its own, sends SIGTERM once its throwaway folder is there, and
+    // returns what it said and what it left in the temporary folder.
+    private async Task<(int Code, string Output, string Error, string[] Left)> StopWithSigterm(string arguments, string throwaway)
+    {
         var temp = Path.Combine(_folder, "tmp");
         Directory.CreateDirectory(temp);
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
         var psi = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "fletchline.dll"), "simulate", "--levels", "1-50" }) psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "fletchline.dll"));
+        foreach (var a in arguments.Split(' ')) psi.ArgumentList.Add(a);
         psi.Environment["TMPDIR"] = temp;
+        psi.Environment["FLETCHLINE_DATA_DIR"] = Path.Combine(_folder, "saves");
         using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
-        // The header, then the first level's row: the run is well under way.
-        var header = await p.StandardOutput.ReadLineAsync();
-        var first = await p.StandardOutput.ReadLineAsync();
-        Assert.NotEmpty(Directory.GetDirectories(temp, "fletchline-simulate-*"));
+        for (int i = 0; i < 600 && Directory.GetDirectories(temp, throwaway).Length == 0 && !p.HasExited; i++) await Task.Delay(100);
+        Assert.NotEmpty(Directory.GetDirectories(temp, throwaway));
+        // Under way: a moment past its start.
+        await Task.Delay(1500);
 
         Assert.Equal(0, Kill(p.Id, Sigterm));
-        var rest = await p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(60_000)) { p.Kill(entireProcessTree: true); Assert.Fail("simulate did not stop within a minute of SIGTERM"); }
-
-        Assert.Equal(SimulateCommand.Header, header);
-        Assert.NotNull(first);
-        Assert.Equal(Cli.Failure, p.ExitCode);
-        Assert.Contains("levels won", rest);
-        Assert.Contains("fletchline simulate: stopped after", await error);
-        Assert.Empty(Directory.GetFileSystemEntries(temp));
+        if (!p.WaitForExit(60_000)) { p.Kill(entireProcessTree: true); Assert.Fail($"{arguments} did not stop within a minute of SIGTERM"); }
+        p.WaitForExit();
+        return (p.ExitCode, await output, await error, Directory.GetFileSystemEntries(temp));
     }
 
     private const int Sigterm = 15;
