@@ -19,7 +19,7 @@ public sealed class StoreStressCommandTests : IDisposable
         var run = GameProcess.Run("store-stress --kills 6", new Dictionary<string, string?> { ["TMPDIR"] = _temp }, timeoutSeconds: 300);
 
         Assert.True(run.ExitCode == Cli.Ok, run.Output + run.Error);
-        Assert.Matches(@"^6 kills \([0-9]+ while writing frames, [0-9]+ in the middle of a save\): 0 losses, 0 backwards steps", run.Output.Trim());
+        Assert.Matches(@"^6 kills \([0-9]+ while writing frames, [0-9]+ in the middle of a save[^)]*\): 0 losses, 0 backwards steps", run.Output.Trim());
         Assert.Empty(Directory.GetFileSystemEntries(_temp));
     }
 

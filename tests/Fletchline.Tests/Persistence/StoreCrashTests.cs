@@ -33,6 +33,6 @@ public partial class StoreCrashTests(ITestOutputHelper output)
         Assert.True(whileWriting >= Kills / 2, $"only {whileWriting} runs got as far as writing frames");
     }
 
-    [GeneratedRegex(@"^(?<kills>[0-9]+) kills \((?<writing>[0-9]+) while writing frames, [0-9]+ in the middle of a save\): (?<losses>[0-9]+) losses, (?<back>[0-9]+) backwards steps, (?<problems>[0-9]+) problems", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^(?<kills>[0-9]+) kills \((?<writing>[0-9]+) while writing frames, [0-9]+ in the middle of a save[^)]*\): (?<losses>[0-9]+) losses, (?<back>[0-9]+) backwards steps, (?<problems>[0-9]+) problems", RegexOptions.Multiline)]
     private static partial Regex Summary();
 }
