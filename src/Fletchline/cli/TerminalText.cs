@@ -29,7 +29,8 @@ internal static class TerminalText
             if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {
                 int code = char.ConvertToUtf32(c, text[i + 1]);
-                if (IsHidden(CharUnicodeInfo.GetUnicodeCategory(code))) b.Append(@"\U").Append(code.ToString("x8", CultureInfo.InvariantCulture));
+                // As two escapes, one per half, the form JSON reads too (a level printed as JSON stays valid).
+                if (IsHidden(CharUnicodeInfo.GetUnicodeCategory(code))) Escape(Escape(b, c), text[i + 1]);
                 else b.Append(c).Append(text[i + 1]);
                 i++;
                 continue;
@@ -40,11 +41,13 @@ internal static class TerminalText
                 case '\n': b.Append(@"\n"); break;
                 case '\r': b.Append(@"\r"); break;
                 case '\t': b.Append(@"\t"); break;
-                default: b.Append(@"\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture)); break;
+                default: Escape(b, c); break;
             }
         }
         return b.ToString();
     }
+
+    private static StringBuilder Escape(StringBuilder b, char c) => b.Append(@"\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
 
     private static bool NeedsEscape(string text, int i, bool keepLayout)
     {

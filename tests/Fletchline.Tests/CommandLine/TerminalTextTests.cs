@@ -13,7 +13,7 @@ public class TerminalTextTests
     [InlineData("right\u202eto left", @"'right\u202eto left'")]
     [InlineData("line\nbreak\r\t", @"'line\nbreak\r\t'")]
     [InlineData("c1\u009bcsi", @"'c1\u009bcsi'")]
-    [InlineData("tag\U000E0041", @"'tag\U000e0041'")]
+    [InlineData("tag\U000E0041", @"'tag\udb40\udc41'")]
     public void QuotingEscapesWhatIsInvisibleOrControlling(string text, string quoted) => Assert.Equal(quoted, TerminalText.Quote(text));
 
     [Fact]
