@@ -16,7 +16,8 @@ public sealed class WarmPoolTests
         int count = 0;
         foreach (var go in Orvo.Engine.Engine.World!.Objects)
         {
-            if (go.IsDestroyed) continue;
+            // The stand an arrow treasure turns on is made the first time one is shown and kept from then on.
+            if (go.IsDestroyed || go.Name == nameof(Orvo.Fletchline.Framework.Rotator)) continue;
             bool particle = false;
             for (var t = go.transform; t is not null; t = t.parent)
                 if (t.gameObject.Name is TrackParticleSystem.HolderName or Orvo.Fletchline.World.InteractionManager.ResourceName) { particle = true; break; }
