@@ -26,17 +26,16 @@ public class EndPopupBenchmarks
     private HeadlessHost _host = null!;
     private GameManager _manager = null!;
     private string _folder = null!;
-    private string _previousPath = null!;
     private bool _initialized;
     private SuccessPopupView? _popup;
 
     [GlobalSetup]
     public void Setup()
     {
-        _previousPath = Application.persistentDataPath;
         _folder = Directory.CreateTempSubdirectory("fletchline-bench-end-").FullName;
-        Debug.Sink = null;
+        // Everything below reads the world the host makes current: the host comes first.
         _host = new HeadlessHost(1f / 60f, 540, 960);
+        Debug.Sink = null;
         GameSetup.Start(_host, new StartOptions { DataDir = _folder, Level = Level, Services = static () => BotAdvertisement.Create() });
         _host.Step();
         _manager = Object.FindObjectOfType<GameManager>()!;
@@ -56,9 +55,8 @@ public class EndPopupBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
         PlayerPrefs.Close();
-        Application.persistentDataPath = _previousPath;
+        _host.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
