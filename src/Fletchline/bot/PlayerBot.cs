@@ -44,7 +44,11 @@ public sealed class PlayerBot
         _skill = skill;
         _random = new KnuthRandom(seed);
         _steering = new BotSteering(host, skill, _random);
+        Hud = new HudPlayer(host);
     }
+
+    /// <summary>The bot's hand on the play view's buttons and offers.</summary>
+    public HudPlayer Hud { get; }
 
     /// <summary>What hurt the runner last: "enemies", "obstacle" or "gap"; null while unhurt.</summary>
     public string? LastHurt { get; private set; }
@@ -61,6 +65,7 @@ public sealed class PlayerBot
 
     public void Step()
     {
+        Hud.Step();
         var mode = _manager.Mode;
         var group = mode?.CurrentInteraction.interactions;
         Follow(mode?.Player);

@@ -94,7 +94,8 @@ public static class PopupTemplates
         badgeImage.UseRoundedPanel(35f);
         badgeImage.raycastTarget = false;
         var badgeText = PlayHudLayout.Label(badgeRect, "Count", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), 48f);
-        badgeText.effect = TextEffect.None;
+        // A dark rim: the gold "+" of an empty stock reads on the white badge too.
+        badgeText.effect = TextEffect.Outline;
         var badge = badgeRect.gameObject.AddComponent<BoosterBadge>();
         badge.Text = badgeText;
 

@@ -162,7 +162,10 @@ public partial class HUDPlayState : State<PlayHUD>, ISubscriber<CurrencyMessage>
     // loading view back over it, as the HUD's own retries do.
     private void Game_LevelInitializing()
     {
-        if (ReferenceEquals(Manager.HUD.State, this)) GoToLoading();
+        if (!ReferenceEquals(Manager.HUD.State, this)) return;
+        // No popup of the level that went stays over the next one.
+        for (int open = PopupService.GetPopups().Count; open > 0; open--) PopupService.Close();
+        GoToLoading();
     }
 
     /// <summary>Closes the popup this state has on screen, then hands over to the loading view.</summary>
