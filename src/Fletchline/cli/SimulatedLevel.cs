@@ -68,13 +68,12 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
         var coins = new CoinWatch(PlayerData.Collected.Coin);
         float start = Time.time;
         var bot = new PlayerBot(host, manager, skill, botSeed + level);
-        var offers = new ExtraArrowPlayer(host, videos);
+        bot.Hud.AcceptsVideos = videos;
         var prompts = new PromptPlayer(host);
         while (completed is null && Time.time - start < TimeLimit)
         {
             prompts.Step();
             bot.Step();
-            offers.Step();
             host.Step();
             coins.Look();
         }

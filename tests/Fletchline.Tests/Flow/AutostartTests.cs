@@ -25,7 +25,8 @@ public sealed class AutostartTests
         // Played within the initialisation itself (the autostart hears it before the test's recorder does).
         Assert.Equal(new[] { "LevelInitializing", "LevelStarted", "LevelInitialized" }, game.Events);
         Assert.Equal(game.TimeOf("LevelInitialized"), game.TimeOf("LevelStarted"));
-        Assert.InRange(Time.unscaledTime - ended, Autostart.NEXT_LEVEL_DELAY, Autostart.NEXT_LEVEL_DELAY + 1f);
+        // The success popup's next button comes 2 s after its chance bar, which follows the hearts' flight.
+        Assert.InRange(Time.unscaledTime - ended, Autostart.NEXT_LEVEL_DELAY, Autostart.NEXT_LEVEL_DELAY + 3f);
         Assert.Equal(2, PlayerData.Level.NumberOf);
         Assert.Equal(2, game.Manager.DataSource!.ID);
     }

@@ -38,13 +38,11 @@ internal static class PopupPlay
             return Cli.Failure;
         }
         var bot = new PlayerBot(host, manager, BotSkill.Named("good")!, Level);
-        var offers = new ExtraArrowPlayer(host, videos: true);
         var prompts = new PromptPlayer(host);
         while (completed is null && Time.time < SimulatedLevel.TimeLimit)
         {
             prompts.Step();
             bot.Step();
-            offers.Step();
             host.Step();
         }
         bot.Detach();
