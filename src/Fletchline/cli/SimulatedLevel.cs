@@ -68,6 +68,7 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
         var coins = new CoinWatch(PlayerData.Collected.Coin);
         float start = Time.time;
         var bot = new PlayerBot(host, manager, skill, botSeed + level);
+        // The bot's own hand takes the extra-arrow offer, when it takes videos.
         bot.Hud.AcceptsVideos = videos;
         var prompts = new PromptPlayer(host);
         while (completed is null && Time.time - start < TimeLimit)
