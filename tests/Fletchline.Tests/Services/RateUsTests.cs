@@ -75,9 +75,10 @@ public class RateUsTests
         using var game = new GameSceneFixture();
         GameConfiguration.Instance.StoreLink = "https://store.example/fletchline";
         Prompt.Model.GooglePlaylink = model;
-        var before = DateTime.UtcNow.AddSeconds(-1);
+        // The world's clock: in a headless run it starts at a fixed date and runs with the frames.
+        var before = Orvo.Engine.Time.utcNow.AddSeconds(-1);
         RateUsService.Show();
-        Assert.InRange(Prompt.LastShowedTime, before, DateTime.UtcNow.AddSeconds(1));
+        Assert.InRange(Prompt.LastShowedTime, before, Orvo.Engine.Time.utcNow.AddSeconds(1));
         RateWith(game, 5);
         Assert.Equal([opened], Device.OpenedUrls);
     }
