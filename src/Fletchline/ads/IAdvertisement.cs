@@ -1,12 +1,15 @@
 namespace Orvo.Fletchline.Ads;
 
+/// <summary>What the game asks of advertising; every shown request ends exactly once.</summary>
 public interface IAdvertisement
 {
     event Action<IAdvertisement>? Initialized;
     event Action<RewardRequest>? RewardedVideoAdShowed;
     event Action<InterstitialRequest>? InterstitialAdShowed;
-    event Action<RewardedResult, RewardRequest>? RewardedVideoAdResult;
-    event Action<InterstitialResult, InterstitialRequest>? InterstitialAdResult;
+    /// <summary>How a rewarded video ended; the request is null for a load that failed while no video was asked for.</summary>
+    event Action<RewardedResult, RewardRequest?>? RewardedVideoAdResult;
+    /// <summary>How an interstitial ended; the request is null for a load that failed while none was asked for.</summary>
+    event Action<InterstitialResult, InterstitialRequest?>? InterstitialAdResult;
     event Action<BannerResult>? BannerAdResult;
 
     bool IsInterstitialReady { get; }
