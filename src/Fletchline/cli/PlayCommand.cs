@@ -68,6 +68,8 @@ public static class PlayCommand
         HelpName = "LANGUAGE",
     };
 
+    private static readonly Option<Orvo.Fletchline.Ads.AdvertisingOptions?> Ads = AdsOption.Create();
+
     public static void Configure(RootCommand root)
     {
         Language.Validators.Add(ValidateLanguage);
@@ -91,7 +93,7 @@ public static class PlayCommand
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
         });
 
-        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, Screenshot, Verbose, Headless, RemoteSettings, Language })
+        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, Screenshot, Verbose, Headless, RemoteSettings, Language, Ads })
             root.Options.Add(option);
         root.SetAction(static result => GameLauncher.Run(Read(result), result.InvocationConfiguration.Error));
     }
@@ -115,6 +117,7 @@ public static class PlayCommand
             Headless = result.GetValue(Headless),
             RemoteSettingsPath = result.GetValue(RemoteSettings),
             Language = result.GetValue(Language),
+            Ads = result.GetValue(Ads) ?? Orvo.Fletchline.Ads.AdvertisingOptions.Placeholders,
         };
     }
 
