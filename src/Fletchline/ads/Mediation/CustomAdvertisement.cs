@@ -45,10 +45,11 @@ public sealed partial class CustomAdvertisement : BaseAdvertisement
         return null;
     }
 
+    // Bound before the initialization is announced: the manager asks for the first loads when it hears it.
     protected override void OnInit()
     {
-        base.OnInit();
         Bind();
+        base.OnInit();
     }
 
     protected override void OnDestroy()
