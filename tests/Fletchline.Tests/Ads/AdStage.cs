@@ -18,10 +18,12 @@ internal sealed class AdStage : IDisposable
     private readonly int _networks;
     private readonly SimulatedAdNetworksData? _simulated;
     private readonly bool _placeholders;
+    private readonly bool _autoLoad;
 
-    public AdStage(int networks = 1, SimulatedAdNetworksData? simulated = null, bool placeholders = false, DateTime? now = null)
+    public AdStage(int networks = 1, SimulatedAdNetworksData? simulated = null, bool placeholders = false, DateTime? now = null, bool autoLoad = true)
     {
         _networks = networks;
+        _autoLoad = autoLoad;
         _simulated = simulated;
         _placeholders = placeholders;
         Now = now ?? new DateTime(2026, 5, 1, 12, 0, 0);
@@ -111,7 +113,9 @@ internal sealed class AdStage : IDisposable
         {
             var go = new GameObject("network " + (char)('A' + i));
             go.transform.SetParent(root.transform, false);
-            Networks.Add(go.AddComponent<ScriptedAdNetwork>()!);
+            var network = go.AddComponent<ScriptedAdNetwork>()!;
+            network.AutoLoad = _autoLoad;
+            Networks.Add(network);
             go.AddComponent<AdmobInterstitial>()!.unitIds.android = "unit/interstitial";
             go.AddComponent<AdmobRewarded>()!.unitIds.android = "unit/rewarded";
             mediation.AdsList.Add(go.AddComponent<AdmobAdvertisement>()!);
