@@ -59,10 +59,12 @@ public static class AnalyticsCommand
         return Cli.Ok;
     }
 
-    private static List<string> DefaultFiles()
+    private static List<string> DefaultFiles() => AnalyticsLog.DefaultPath is { } current ? FilesFor(current) : [];
+
+    /// <summary>The file and, read first, the older one it was rotated into; none when the file does not exist.</summary>
+    internal static List<string> FilesFor(string current)
     {
-        var current = AnalyticsLog.DefaultPath;
-        if (current is null || !File.Exists(current)) return [];
+        if (!File.Exists(current)) return [];
         var old = current + AnalyticsLog.OldSuffix;
         return File.Exists(old) ? [old, current] : [current];
     }
