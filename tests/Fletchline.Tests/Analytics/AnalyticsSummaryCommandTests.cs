@@ -89,4 +89,13 @@ public class AnalyticsSummaryCommandTests
         Assert.Equal(new[] { current + ".1", current }, AnalyticsCommand.FilesFor(current));
         Assert.Empty(AnalyticsCommand.FilesFor(current + ".missing"));
     }
+
+    [Fact]
+    public void WithoutAFileTheSummaryReadsTheStateFolderOrSaysThereIsNothingYet()
+    {
+        // The tests' state folder (TestStateFolder): other tests' games may or may not have written to it.
+        var (code, output, error) = Run("analytics", "summary");
+        if (code == Cli.Ok) Assert.Contains("lines read from " + Orvo.Fletchline.Analytics.AnalyticsLog.DefaultPath, output);
+        else Assert.Equal($"fletchline: no analytics file: {Orvo.Fletchline.Analytics.AnalyticsLog.DefaultPath} does not exist yet; play a level first.", error.Trim());
+    }
 }
