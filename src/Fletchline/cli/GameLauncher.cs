@@ -64,6 +64,7 @@ public static class GameLauncher
         Autostart = options.Autostart,
         RemoteSettingsPath = options.RemoteSettingsPath,
         Language = options.Language,
+        LevelsDir = options.LevelsDir,
         Ads = options.Ads,
     };
 
