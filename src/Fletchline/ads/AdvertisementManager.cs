@@ -14,8 +14,8 @@ public class AdvertisementManager : BaseBehaviour, IAdvertisement
     public event Action<IAdvertisement>? Initialized;
     public event Action<RewardRequest>? RewardedVideoAdShowed;
     public event Action<InterstitialRequest>? InterstitialAdShowed;
-    public event Action<RewardedResult, RewardRequest?>? RewardedVideoAdResult;
-    public event Action<InterstitialResult, InterstitialRequest?>? InterstitialAdResult;
+    public event Action<RewardedResult, RewardRequest>? RewardedVideoAdResult;
+    public event Action<InterstitialResult, InterstitialRequest>? InterstitialAdResult;
     public event Action<BannerResult>? BannerAdResult;
 
     private BaseAdvertisement? _adverstisement;
@@ -92,9 +92,9 @@ public class AdvertisementManager : BaseBehaviour, IAdvertisement
 
     protected virtual void OnInstertitialAdShowed(InterstitialRequest request) => InterstitialAdShowed?.Invoke(request);
 
-    protected virtual void OnRewardedVideoAdResult(RewardedResult result, RewardRequest? reward) => RewardedVideoAdResult?.Invoke(result, reward);
+    protected virtual void OnRewardedVideoAdResult(RewardedResult result, RewardRequest? reward) => RewardedVideoAdResult?.Invoke(result, reward!);
 
-    protected virtual void OnInstertitialAdResult(InterstitialResult result, InterstitialRequest? request) => InterstitialAdResult?.Invoke(result, request);
+    protected virtual void OnInstertitialAdResult(InterstitialResult result, InterstitialRequest? request) => InterstitialAdResult?.Invoke(result, request!);
 
     public virtual void LoadBanner()
     {

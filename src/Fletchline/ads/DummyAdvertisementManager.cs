@@ -11,8 +11,8 @@ public sealed class DummyAdvertisementManager : IAdvertisement
     public event Action<IAdvertisement>? Initialized;
     public event Action<RewardRequest>? RewardedVideoAdShowed;
     public event Action<InterstitialRequest>? InterstitialAdShowed;
-    public event Action<RewardedResult, RewardRequest?>? RewardedVideoAdResult;
-    public event Action<InterstitialResult, InterstitialRequest?>? InterstitialAdResult;
+    public event Action<RewardedResult, RewardRequest>? RewardedVideoAdResult;
+    public event Action<InterstitialResult, InterstitialRequest>? InterstitialAdResult;
     public event Action<BannerResult>? BannerAdResult;
 
     public bool IsInterstitialReady => false;

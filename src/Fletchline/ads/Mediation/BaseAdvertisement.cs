@@ -13,8 +13,8 @@ public abstract class BaseAdvertisement : BaseBehaviour, IAdvertisement
     public event Action<IAdvertisement>? Initialized;
     public event Action<RewardRequest>? RewardedVideoAdShowed;
     public event Action<InterstitialRequest>? InterstitialAdShowed;
-    public event Action<RewardedResult, RewardRequest?>? RewardedVideoAdResult;
-    public event Action<InterstitialResult, InterstitialRequest?>? InterstitialAdResult;
+    public event Action<RewardedResult, RewardRequest>? RewardedVideoAdResult;
+    public event Action<InterstitialResult, InterstitialRequest>? InterstitialAdResult;
     public event Action<BannerResult>? BannerAdResult;
 
     public abstract bool IsInterstitialReady { get; }
@@ -33,7 +33,7 @@ public abstract class BaseAdvertisement : BaseBehaviour, IAdvertisement
 
     protected virtual void OnRewardedVideoAdResult(RewardedResult result, RewardRequest? reward)
     {
-        RewardedVideoAdResult?.Invoke(result, reward);
+        RewardedVideoAdResult?.Invoke(result, reward!);
         if (reward is null) return;
         if (result == RewardedResult.Rewarded) Run(reward.Succeed);
         else Run(reward.Failed, result);
@@ -41,7 +41,7 @@ public abstract class BaseAdvertisement : BaseBehaviour, IAdvertisement
 
     protected virtual void OnInterstitialAdResult(InterstitialResult result, InterstitialRequest? request)
     {
-        InterstitialAdResult?.Invoke(result, request);
+        InterstitialAdResult?.Invoke(result, request!);
         if (request is not null) Run(request.Completed);
     }
 
