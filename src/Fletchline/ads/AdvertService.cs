@@ -3,42 +3,42 @@ using Orvo.Engine;
 namespace Orvo.Fletchline.Ads;
 
 /// <summary>
-/// All advertising goes through here: the ad manager registered in this run, or else a fresh stand-in that
-/// answers at once. The stand-in is never kept, so nothing depends on who asked before the manager woke.
+/// All advertising goes through here: the live ad service registered last in this run, or else a fresh stand-in
+/// that answers at once. The stand-in is never kept, so nothing depends on who asked before the manager woke,
+/// and a destroyed service is never answered.
 /// </summary>
 public static class AdvertService
 {
     private sealed class State : IWorldCompaction
     {
-        public IAdvertisement? Registered;
+        public readonly List<IAdvertisement> Registered = new(1);
 
-        public void DropDestroyed()
-        {
-            if (Registered is Orvo.Engine.Object { IsDestroyed: true }) Registered = null;
-        }
+        public void DropDestroyed() => Registered.RemoveAll(static s => s is Orvo.Engine.Object { IsDestroyed: true });
     }
 
     public static IAdvertisement Current
     {
         get
         {
-            var state = Orvo.Engine.Engine.StateOrNull<State>();
-            if (state?.Registered is Orvo.Engine.Object { IsDestroyed: true }) state.Registered = null;
-            return state?.Registered ?? new DummyAdvertisementManager();
+            var registered = Orvo.Engine.Engine.StateOrNull<State>()?.Registered;
+            if (registered is not null)
+            {
+                for (int i = registered.Count - 1; i >= 0; i--)
+                    if (registered[i] is not Orvo.Engine.Object { IsDestroyed: true }) return registered[i];
+            }
+            return new DummyAdvertisementManager();
         }
     }
 
-    /// <summary>A scene's ad manager makes itself the service when it wakes.</summary>
+    /// <summary>A scene's ad service makes itself the answer when it wakes.</summary>
     public static void Register(IAdvertisement advertisement)
     {
         ArgumentNullException.ThrowIfNull(advertisement);
-        Orvo.Engine.Engine.State<State>().Registered = advertisement;
+        var registered = Orvo.Engine.Engine.State<State>().Registered;
+        if (!registered.Contains(advertisement)) registered.Add(advertisement);
     }
 
-    /// <summary>A manager that goes leaves the service, unless another took its place meanwhile.</summary>
-    public static void Unregister(IAdvertisement advertisement)
-    {
-        var state = Orvo.Engine.Engine.StateOrNull<State>();
-        if (state is not null && ReferenceEquals(state.Registered, advertisement)) state.Registered = null;
-    }
+    /// <summary>A service that goes leaves; the one registered before it answers again.</summary>
+    public static void Unregister(IAdvertisement advertisement) =>
+        Orvo.Engine.Engine.StateOrNull<State>()?.Registered.Remove(advertisement);
 }
