@@ -20,7 +20,7 @@ public class SimulatedNetworkTests
         Assert.True(stage.Manager.IsRewardedVideoReady);
         stage.ShowRewarded("A");
         stage.Advance(1);
-        Assert.Contains(Orvo.Engine.Object.FindObjectsOfType<Orvo.Engine.UI.Text>(), t => t.text.StartsWith("fast", StringComparison.Ordinal));
+        Assert.Contains(Orvo.Engine.Object.FindObjectsOfType<Orvo.Engine.UI.Text>(), t => t.text.StartsWith("Simulated rewarded video of fast", StringComparison.Ordinal));
         Assert.True(stage.Manager.IsPlaying);
         stage.Advance(3);
         Assert.Equal(new[] { "A succeed" }, stage.Ends);

@@ -81,7 +81,7 @@ internal sealed class SimulatedAd : IAdNetworkAd
         var label = ShowOverlay();
         for (float left = (float)data.AdSeconds; left > 0; left -= Time.unscaledDeltaTime)
         {
-            label.text = $"{_network.NetworkName} · {(_rewarded ? "rewarded video" : "interstitial")} · {Math.Ceiling(left):0}";
+            label.text = $"Simulated {(_rewarded ? "rewarded video" : "interstitial")} of {_network.NetworkName} · {Math.Ceiling(left):0}";
             yield return null;
         }
         _routine = null;
