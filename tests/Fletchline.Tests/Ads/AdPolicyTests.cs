@@ -78,4 +78,34 @@ public class AdPolicyTests
         stage.Advance(delay + 0.5f);
         Assert.NotNull(mediation.Banner);
     }
+
+    // A network without an SDK on the desktop, and one with no formats at all (the adapter's silent dummies).
+    private static Orvo.Engine.Prefab InertNetworks() => Orvo.Engine.Resources.RegisterPrefab("InertMediation", () =>
+    {
+        var root = new Orvo.Engine.GameObject(nameof(CustomAdvertisement));
+        var mediation = root.AddComponent<CustomAdvertisement>()!;
+        var inert = new Orvo.Engine.GameObject("inert");
+        inert.transform.SetParent(root.transform, false);
+        inert.AddComponent<ANBanner>()!.unitIds.android = "an/banner";
+        inert.AddComponent<ANInterstitial>()!.unitIds.android = "an/interstitial";
+        inert.AddComponent<ANRewarded>()!.unitIds.android = "an/rewarded";
+        mediation.AdsList.Add(inert.AddComponent<ANAdvertisement>()!);
+        var empty = new Orvo.Engine.GameObject("empty");
+        empty.transform.SetParent(root.transform, false);
+        mediation.AdsList.Add(empty.AddComponent<AdmobAdvertisement>()!);
+        return root;
+    });
+
+    [Fact]
+    public void NetworksWithOnlyInertOrDummyFormatsAreNeverReady()
+    {
+        using var stage = new AdStage(template: InertNetworks);
+        stage.Advance(CustomAdvertisement.RETRY_DELAY * 3);
+        Assert.False(stage.Manager.IsInterstitialReady || stage.Manager.IsRewardedVideoReady);
+        stage.ShowInterstitial("A");
+        stage.ShowRewarded("B");
+        Assert.Equal(new[] { "A completed", "B failed NoVideos" }, stage.Ends);
+        Assert.Contains("DummyRewardedFormat - LoadAd", stage.Log.Lines);
+        Assert.Contains("DummyInterstitialFormat - LoadAd", stage.Log.Lines);
+    }
 }

@@ -19,9 +19,11 @@ internal sealed class AdStage : IDisposable
     private readonly SimulatedAdNetworksData? _simulated;
     private readonly bool _placeholders;
     private readonly bool _autoLoad;
+    private readonly Func<Prefab>? _template;
 
-    public AdStage(int networks = 1, SimulatedAdNetworksData? simulated = null, bool placeholders = false, DateTime? now = null, bool autoLoad = true)
+    public AdStage(int networks = 1, SimulatedAdNetworksData? simulated = null, bool placeholders = false, DateTime? now = null, bool autoLoad = true, Func<Prefab>? template = null)
     {
+        _template = template;
         _networks = networks;
         _autoLoad = autoLoad;
         _simulated = simulated;
@@ -40,7 +42,8 @@ internal sealed class AdStage : IDisposable
         var go = new GameObject(nameof(AdvertisementManager));
         go.SetActive(false);
         var manager = go.AddComponent<AdvertisementManagerEx>()!;
-        if (_simulated is not null) manager.Template = AdvertisementSetup.Simulated(_simulated);
+        if (_template is not null) manager.Template = _template();
+        else if (_simulated is not null) manager.Template = AdvertisementSetup.Simulated(_simulated);
         else if (!_placeholders) manager.Template = Scripted(_networks);
         manager.IntensityDraw = () => Draw;
         manager.InterstitialAdResult += (r, q) => Results.Add($"interstitial {r}" + (q is null ? " (no request)" : string.Empty));
