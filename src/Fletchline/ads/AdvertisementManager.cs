@@ -1,5 +1,6 @@
 using Orvo.Engine;
 using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Services;
 
 namespace Orvo.Fletchline.Ads;
 
@@ -7,9 +8,9 @@ namespace Orvo.Fletchline.Ads;
 /// The ad service of the run: made in the first scene and kept across scene loads, it hosts one mediation
 /// (<see cref="BaseAdvertisement"/>, made from <see cref="Template"/>, or the on-screen placeholders without
 /// one) and relays its events. Calls that come before the mediation exists are remembered and made once it is
-/// ready. It registers itself as <see cref="AdvertService.Current"/> when it wakes and leaves when destroyed.
+/// ready. It is <see cref="AdvertService.Current"/> from the moment it wakes until it is destroyed.
 /// </summary>
-public class AdvertisementManager : BaseBehaviour, IAdvertisement
+public class AdvertisementManager : SceneService<IAdvertisement>, IAdvertisement
 {
     public event Action<IAdvertisement>? Initialized;
     public event Action<RewardRequest>? RewardedVideoAdShowed;
@@ -39,7 +40,6 @@ public class AdvertisementManager : BaseBehaviour, IAdvertisement
     {
         base.Awake();
         DontDestroyOnLoad(gameObject);
-        AdvertService.Register(this);
         var template = Template;
         if (template is null)
         {
@@ -64,7 +64,6 @@ public class AdvertisementManager : BaseBehaviour, IAdvertisement
 
     protected override void OnDestroy()
     {
-        AdvertService.Unregister(this);
         if (_adverstisement is not null)
         {
             _adverstisement.InterstitialAdShowed -= Advertisement_InterstitialAdShowed;

@@ -23,8 +23,8 @@ public class AdvertisementManagerEx : AdvertisementManager, ISubscriber<AdminMod
     private KnuthRandom? _random;
 
     /// <summary>
-    /// The chance draw, uniform in 0..100. A headless run draws from a fixed seed, so its ads come the same way
-    /// every time; a window run from the clock. Tests set their own.
+    /// The chance draw, uniform in 0..100, from the world's seeds (a headless run's ads come the same way every
+    /// time). Tests set their own.
     /// </summary>
     public Func<float>? IntensityDraw { get; set; }
 
@@ -34,11 +34,8 @@ public class AdvertisementManagerEx : AdvertisementManager, ISubscriber<AdminMod
     protected override void Awake()
     {
         _prefs = JsonPrefs.Read<AdvertisementPrefsData>();
-        if (DateClock.IsGameTime)
-        {
-            DateClock.StartNoEarlierThan(_prefs.InterstitialDate.ToDateTime());
-            DateClock.StartNoEarlierThan(_prefs.RewardedVideoDate.ToDateTime());
-        }
+        DateClock.StartNoEarlierThan(_prefs.InterstitialDate.ToDateTime());
+        DateClock.StartNoEarlierThan(_prefs.RewardedVideoDate.ToDateTime());
         base.Awake();
     }
 
@@ -174,9 +171,7 @@ public class AdvertisementManagerEx : AdvertisementManager, ISubscriber<AdminMod
     private float Draw()
     {
         if (IntensityDraw is { } draw) return draw();
-        _random ??= DateClock.IsGameTime ? new KnuthRandom(IntensitySeed) : KnuthRandom.FromClock();
+        _random ??= KnuthRandom.FromWorld();
         return _random.Next(0f, 100f);
     }
-
-    private const int IntensitySeed = 12;
 }

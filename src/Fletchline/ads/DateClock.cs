@@ -3,20 +3,18 @@ using Orvo.Engine;
 namespace Orvo.Fletchline.Ads;
 
 /// <summary>
-/// The date and time the game stamps and compares (the last interstitial, analytics events). A window run reads
-/// the local wall clock. A headless run reads the host's clock instead, counted from a fixed date, so that the
-/// same inputs give the same stamps and a run paces its ads in game time however fast it steps; a test may put
-/// a clock of its own in place.
+/// The date and time the ads and analytics stamp and compare (the last interstitial, each event): the world's
+/// <see cref="Time.now"/>, the wall clock in a window and the host's clock from its start date in a headless
+/// run, so a headless run paces its ads in game time and writes the same stamps every time. A headless run that
+/// goes on from a save whose stamps lie later starts its count there (<see cref="StartNoEarlierThan"/>). A test
+/// may put a clock of its own in place.
 /// </summary>
 public static class DateClock
 {
-    /// <summary>Where a headless run's clock starts (unless a stored stamp lies later, see <see cref="StartNoEarlierThan"/>).</summary>
-    public static readonly DateTime HeadlessEpoch = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
-
     private sealed class State
     {
         public Func<DateTime>? Fake;
-        public DateTime Origin = HeadlessEpoch;
+        public TimeSpan Offset;
     }
 
     public static DateTime Now
@@ -25,26 +23,24 @@ public static class DateClock
         {
             var state = Orvo.Engine.Engine.StateOrNull<State>();
             if (state?.Fake is { } fake) return fake();
-            if (!Application.isHeadless) return DateTime.Now;
-            var origin = state?.Origin ?? HeadlessEpoch;
-            return Orvo.Engine.Engine.World is null ? origin : origin.AddSeconds(Time.unscaledTime);
+            return IsGameTime && state is not null ? Time.now + state.Offset : Time.now;
         }
     }
 
     /// <summary>True when <see cref="Now"/> follows the host's clock rather than the wall clock.</summary>
-    public static bool IsGameTime => Orvo.Engine.Engine.StateOrNull<State>()?.Fake is null && Application.isHeadless;
+    public static bool IsGameTime => Orvo.Engine.Engine.World is { StartedAt: not null } && Orvo.Engine.Engine.StateOrNull<State>()?.Fake is null;
 
-    /// <summary>Replaces the clock of this run (null: back to the ordinary one).</summary>
+    /// <summary>Replaces the clock of this run (null: back to the world's).</summary>
     public static void Use(Func<DateTime>? clock) => Orvo.Engine.Engine.State<State>().Fake = clock;
 
     /// <summary>
-    /// A headless run that goes on from a save whose stamps lie after the fixed start date starts its clock at
-    /// the latest of them, so its game time continues the stored one instead of going back behind it.
+    /// In a headless run, moves this clock on so that it is no earlier than <paramref name="stamp"/>: game time
+    /// goes on from a stored stamp instead of going back behind it.
     /// </summary>
     public static void StartNoEarlierThan(DateTime stamp)
     {
-        var state = Orvo.Engine.Engine.State<State>();
-        var unspecified = DateTime.SpecifyKind(stamp, DateTimeKind.Unspecified);
-        if (unspecified > state.Origin) state.Origin = unspecified;
+        if (!IsGameTime) return;
+        var behind = stamp - Now;
+        if (behind > TimeSpan.Zero) Orvo.Engine.Engine.State<State>().Offset += behind;
     }
 }

@@ -8,7 +8,7 @@ public static class CorvidAnalyticsSdk
     /// <summary>One level event: <see cref="AnalyticsRecord.LevelStartedKind"/>, <see cref="AnalyticsRecord.LevelCompletedKind"/> or <see cref="AnalyticsRecord.LevelFailedKind"/>.</summary>
     public static void LevelEvent(string kind, int level) => AnalyticsLog.Append(new AnalyticsRecord
     {
-        Time = AnalyticsRecord.FormatTime(DateClock.Now),
+        Time = AnalyticsRecord.FormatTime(DateClock.Now, withZone: !DateClock.IsGameTime),
         Sdk = AnalyticsRecord.CorvidSdk,
         Kind = kind,
         Level = level,

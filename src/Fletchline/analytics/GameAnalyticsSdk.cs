@@ -5,7 +5,7 @@ namespace Orvo.Fletchline.Analytics;
 /// <summary>
 /// The analytics SDK's stand-in on the desktop: design events (a name, maybe a number) and progression events,
 /// each appended to <see cref="AnalyticsLog"/> with the run's time (<see cref="DateClock"/>: the wall clock in a
-/// window, the host's clock from a fixed date in a headless run, so that a run writes the same lines every time).
+/// window, the host's clock from its start date in a headless run, so that a run writes the same lines every time).
 /// </summary>
 public static class GameAnalyticsSdk
 {
@@ -22,7 +22,7 @@ public static class GameAnalyticsSdk
 
     private static void Write(string kind, string name, int? status, double? value) => AnalyticsLog.Append(new AnalyticsRecord
     {
-        Time = AnalyticsRecord.FormatTime(DateClock.Now),
+        Time = AnalyticsRecord.FormatTime(DateClock.Now, withZone: !DateClock.IsGameTime),
         Sdk = AnalyticsRecord.GameAnalyticsSdk,
         Kind = kind,
         Name = name,

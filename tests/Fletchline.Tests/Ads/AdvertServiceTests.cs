@@ -3,16 +3,14 @@ using Orvo.Fletchline.Ads;
 
 namespace Fletchline.Tests.Ads;
 
-/// <summary>The ad service's accessor: the live manager registered last, else a stand-in that is never kept.</summary>
+/// <summary>The ad service's accessor: the live manager registered last, else the stand-in, whoever asked before.</summary>
 public class AdvertServiceTests
 {
     [Fact]
-    public void TheAccessorAnswersTheLiveManagerRegisteredLastAndNeverKeepsTheStandIn()
+    public void TheAccessorAnswersTheLiveManagerRegisteredLastAndTheStandInAround()
     {
         using var host = new HeadlessHost();
-        var before = AdvertService.Current;
-        Assert.IsType<DummyAdvertisementManager>(before);
-        Assert.NotSame(before, AdvertService.Current);
+        Assert.IsType<DummyAdvertisementManager>(AdvertService.Current);
 
         var first = new GameObject("first").AddComponent<AdvertisementManagerEx>()!;
         Assert.Same(first, AdvertService.Current);

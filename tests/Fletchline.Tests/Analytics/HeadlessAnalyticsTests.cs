@@ -24,7 +24,7 @@ public class HeadlessAnalyticsTests
     {
         var first = Play();
         Assert.Contains(first, l => l.Contains("\"kind\":\"level_started\",\"level\":2", StringComparison.Ordinal));
-        Assert.All(first, l => Assert.StartsWith("{\"time\":\"2026-01-01T00:0", l));
+        Assert.All(first, l => Assert.StartsWith("{\"time\":\"2026-01-01T12:0", l));
         Assert.Equal(first, Play());
     }
 }

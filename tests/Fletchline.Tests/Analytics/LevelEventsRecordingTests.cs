@@ -10,7 +10,7 @@ namespace Fletchline.Tests.Analytics;
 /// <summary>
 /// The real game, headless: level 1 lost, restarted and won, then level 2 lost. The analytics file it writes
 /// is compared, line by line, with the recording in Expected/, where {seconds} and {coins} stand for what the
-/// won level reported; the times are checked apart (game time from the headless start date, in order).
+/// won level reported; the times are checked apart (game time from the headless host's start date, in order).
 /// </summary>
 public partial class LevelEventsRecordingTests
 {
@@ -52,8 +52,8 @@ public partial class LevelEventsRecordingTests
 
         var times = lines.Select(l => DateTime.Parse(TimeField().Match(l).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.True(times.SequenceEqual(times.Order()), "the events are out of time order");
-        Assert.InRange(times[0], DateClock.HeadlessEpoch, DateClock.HeadlessEpoch.AddSeconds(end));
-        Assert.InRange(times[^1], DateClock.HeadlessEpoch, DateClock.HeadlessEpoch.AddSeconds(end));
+        Assert.InRange(times[0], HeadlessHost.Epoch, HeadlessHost.Epoch.AddSeconds(end));
+        Assert.InRange(times[^1], HeadlessHost.Epoch, HeadlessHost.Epoch.AddSeconds(end));
     }
 
     [GeneratedRegex("\"time\":\"([^\"]*)\",")]

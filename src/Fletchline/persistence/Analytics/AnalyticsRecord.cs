@@ -20,7 +20,8 @@ public sealed class AnalyticsRecord
     public const string LevelCompletedKind = "level_completed";
     public const string LevelFailedKind = "level_failed";
 
-    private static readonly JsonSerializerSettings Settings = new()
+    // Made for each use: settings can be written, so none is shared between runs.
+    private static JsonSerializerSettings Settings() => new()
     {
         NullValueHandling = NullValueHandling.Ignore,
         Formatting = Formatting.None,
@@ -37,11 +38,14 @@ public sealed class AnalyticsRecord
     [JsonProperty("value", Order = 5)] public double? Value { get; set; }
     [JsonProperty("level", Order = 6)] public int? Level { get; set; }
 
-    /// <summary>The time as the file keeps it: to the millisecond, with the zone offset when it is a local wall time.</summary>
-    public static string FormatTime(DateTime time) =>
-        time.ToString(time.Kind == DateTimeKind.Local ? "yyyy-MM-dd'T'HH:mm:ss.fffzzz" : "yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The time as the file keeps it: to the millisecond, with the zone offset for a wall-clock time (a game-time
+    /// stamp has none, so it reads the same on any machine).
+    /// </summary>
+    public static string FormatTime(DateTime time, bool withZone) =>
+        time.ToString(withZone ? "yyyy-MM-dd'T'HH:mm:ss.fffzzz" : "yyyy-MM-dd'T'HH:mm:ss.fff", CultureInfo.InvariantCulture);
 
-    public string ToJsonLine() => JsonConvert.SerializeObject(this, Settings);
+    public string ToJsonLine() => JsonConvert.SerializeObject(this, Settings());
 
     /// <summary>The record of one line, or null when the line is not a whole record (cut short, edited, empty).</summary>
     public static AnalyticsRecord? TryParse(string line)
@@ -49,7 +53,7 @@ public sealed class AnalyticsRecord
         if (string.IsNullOrWhiteSpace(line)) return null;
         try
         {
-            var record = JsonConvert.DeserializeObject<AnalyticsRecord>(line, Settings);
+            var record = JsonConvert.DeserializeObject<AnalyticsRecord>(line, Settings());
             if (record is null || string.IsNullOrEmpty(record.Sdk) || string.IsNullOrEmpty(record.Kind) || record.Time is null) return null;
             if (record.Value is { } v && !double.IsFinite(v)) return null;
             return record;
