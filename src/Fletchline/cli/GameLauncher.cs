@@ -86,6 +86,7 @@ public static class GameLauncher
         Language = options.Language,
         ConfigDir = options.UsesConfigFolder ? ConfigFolder.Resolve() : null,
         LevelsDir = options.LevelsDir,
+        Ads = options.Ads,
     };
 
     /// <summary>Builds the game's first scene on a freshly made host.</summary>

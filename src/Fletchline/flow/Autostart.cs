@@ -106,10 +106,10 @@ public sealed class Autostart : BaseBehaviour
                 waiting = top;
                 since = Time.unscaledTime;
             }
-            else if (top?.DefaultButton is { } button && Time.unscaledTime - since >= NEXT_LEVEL_DELAY)
+            // A button not up yet (a popup still playing its opening) is pressed as soon as it is.
+            else if (top?.DefaultButton is { } button && Time.unscaledTime - since >= NEXT_LEVEL_DELAY && button.Press())
             {
                 waiting = null;
-                button.Press();
             }
             yield return _poll;
         }

@@ -89,4 +89,39 @@ public class LevelEndTests
         Assert.Equal(coins, JsonPrefs.Read<CollectedPrefsData>().Coin);
         Assert.Equal(2, PlayerData.Level.NumberOf);
     }
+
+    [Fact]
+    public void AGameEndedWhileTheClaimedCoinsFlyKeepsThemAllAndItsRestartGrantsNoneAgain()
+    {
+        string folder = Path.Combine(Persistence.TestSaveFolder.Root, "coin-flight-" + Guid.NewGuid().ToString("N"));
+        int stored;
+        using (var game = new GameSceneFixture(new StartOptions { Level = 1, Services = () => BotAdvertisement.Create() }, dataDir: folder))
+        {
+            game.StepUntilInitialized();
+            var result = game.PlayToCompletion();
+            Assert.True(result.IsSucceed);
+            game.Host.Step();
+            var success = Top<SuccessPopupView>();
+            var bar = success.ChanceBar!;
+            Assert.True(game.Host.StepUntil(() => bar.isActiveAndEnabled && !bar.Button!.IsLocked, 5f));
+            int before = game.Coins;
+            Press(game, bar.Button!);
+            int offered = bar.Multiplier * result.Data.coin;
+            Assert.True(game.Host.StepUntil(() => success.IsExtraGem, 2f));
+            game.Host.StepSeconds(0.3f);
+            // Mid-flight: some coins are still on their way to the counter.
+            Assert.False(success.CoinsLanded);
+            stored = JsonPrefs.Read<CollectedPrefsData>().Coin;
+            Assert.Equal(before + offered, stored);
+        }
+
+        // The game is gone without another frame; it starts again on the same saves.
+        using var again = new GameSceneFixture(dataDir: folder);
+        again.StepUntilInitialized();
+        again.Host.StepSeconds(1f);
+        Assert.Equal(stored, again.Coins);
+        Assert.Equal(2, PlayerData.Level.NumberOf);
+        Assert.Empty(PopupService.GetPopups());
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
 }

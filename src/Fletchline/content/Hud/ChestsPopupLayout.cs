@@ -18,7 +18,7 @@ public static class ChestsPopupLayout
     public const int ChestCount = 9;
     public const float ChestSize = 250f;
     public const float ChestGap = 40f;
-    public const float GridY = 20f;
+    public const float GridY = 40f;
     public const float KeySize = 110f;
 
     public static void Register()
@@ -38,15 +38,15 @@ public static class ChestsPopupLayout
     public static GameObject Build()
     {
         var root = Root(nameof(ChestsPopupView));
-        var panel = Panel(root.transform, new Vector2(1000f, 1560f)).transform;
-        Label(panel, "Title", Term(ProgressionKeys.Chests), new Vector2(0f, -680f), new Vector2(920f, 110f), 72f, GameSprites.Gold).UseOutlinedTitleStyle();
+        var panel = Panel(root.transform, new Vector2(1000f, 1660f)).transform;
+        Label(panel, "Title", Term(ProgressionKeys.Chests), new Vector2(0f, -730f), new Vector2(920f, 110f), 72f, GameSprites.Gold).UseOutlinedTitleStyle();
 
-        var bestFrame = Rect(panel, "BestPrize", new Vector2(0f, -480f), new Vector2(240f, 240f));
+        var bestFrame = Rect(panel, "BestPrize", new Vector2(0f, -530f), new Vector2(220f, 220f));
         var frame = bestFrame.gameObject.AddComponent<Image>();
         frame.color = new Color(1f, 0.84f, 0.14f, 0.25f);
         frame.UseRoundedPanel(40f);
         frame.raycastTarget = false;
-        var best = Icon(bestFrame.transform, "Image", GameSprites.Chest, Vector2.Zero, new Vector2(200f, 200f));
+        var best = Icon(bestFrame.transform, "Image", GameSprites.Chest, Vector2.Zero, new Vector2(180f, 180f));
 
         var chests = new List<ChestItem>(ChestCount);
         for (int i = 0; i < ChestCount; i++) chests.Add(Chest(panel, i));
@@ -54,11 +54,11 @@ public static class ChestsPopupLayout
         var keys = new List<Image>();
         int keyCount = Math.Max(1, GameConfiguration.Instance.KeyTotalCount);
         for (int i = 0; i < keyCount; i++)
-            keys.Add(Icon(panel, "Key " + (i + 1), GameSprites.Key, new Vector2((i - (keyCount - 1) / 2f) * (KeySize + 30f), 470f), new Vector2(KeySize, KeySize)));
+            keys.Add(Icon(panel, "Key " + (i + 1), GameSprites.Key, new Vector2((i - (keyCount - 1) / 2f) * (KeySize + 30f), 520f), new Vector2(KeySize, KeySize)));
 
-        var more = Button<UIButton>(panel, "More", Term(ProgressionKeys.MoreKeys), new Vector2(0f, 600f), new Vector2(560f, 140f), GoColor);
+        var more = Button<UIButton>(panel, "More", Term(ProgressionKeys.MoreKeys), new Vector2(0f, 650f), new Vector2(560f, 130f), GoColor);
         _ = Icon(more.transform, "Video", GameSprites.Video, new Vector2(-220f, 0f), new Vector2(80f, 80f));
-        var loseIt = Button<UIButton>(panel, "LoseIt", Term(LocalizationKeys.NoThanks), new Vector2(0f, 720f), new Vector2(420f, 100f), QuietColor);
+        var loseIt = Button<UIButton>(panel, "LoseIt", Term(LocalizationKeys.NoThanks), new Vector2(0f, 765f), new Vector2(420f, 90f), QuietColor);
 
         var view = root.gameObject.AddComponent<ChestsPopupView>();
         view.BestPrizeImage = best;

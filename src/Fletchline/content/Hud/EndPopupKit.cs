@@ -13,7 +13,7 @@ namespace Orvo.Fletchline.Content;
 /// </summary>
 public static class EndPopupKit
 {
-    public static readonly Color PanelColor = new(0.09f, 0.13f, 0.24f, 0.97f);
+    public static readonly Color PanelColor = new(0.09f, 0.13f, 0.24f, 1f);
     // Dark enough for white text on them to read at 4.5:1 or better.
     public static readonly Color GoColor = new(0.1f, 0.46f, 0.25f, 1f);
     public static readonly Color QuietColor = new(0.33f, 0.38f, 0.5f, 1f);

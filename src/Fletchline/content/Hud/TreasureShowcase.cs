@@ -20,7 +20,7 @@ public static class TreasureShowcase
         container.position = Position;
 
         var go = new GameObject(TreasurePicture.CameraName) { tag = "UICamera" };
-        go.transform.position = Position + new Vector3(0f, 0.6f, -2.6f);
+        go.transform.position = Position + new Vector3(0f, 0.6f, -2f);
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 30f;
         camera.nearClipPlane = 0.1f;

@@ -7,7 +7,7 @@ namespace Orvo.Fletchline.Services;
 /// game's log switched on it is written there ("Vibration Selection"), so a player or a test can see which
 /// pattern a moment would have played. Disabled (the player's setting), no pattern gets through at all.
 /// </summary>
-public sealed class VibrationManager : BaseBehaviour, IVibrationService
+public sealed class VibrationManager : SceneService<IVibrationService>, IVibrationService
 {
     public const string LogPrefix = "Vibration ";
 
@@ -43,6 +43,9 @@ public sealed class VibrationManager : BaseBehaviour, IVibrationService
     public void MediumImpact() => Pattern(LogPrefix + nameof(MediumImpact));
 
     public void HeavyImpact() => Pattern(LogPrefix + nameof(HeavyImpact));
+
+    /// <summary>The device's own plain vibration, outside the patterns (a desktop has none: it is logged).</summary>
+    public void TriggerDefault() => Pattern(LogPrefix + nameof(TriggerDefault));
 
     // The line is a constant per pattern, so that playing one makes no garbage.
     private void Pattern(string line)

@@ -32,8 +32,8 @@ public partial class HUDPlayState
     }
 
     /// <summary>
-    /// Esc: resumes from the pause popup as its resume button does, closes another popup that a click on the
-    /// glass would close, and pauses a running level. The end-of-level popups stay (their buttons lead on).
+    /// Esc: resumes from the pause popup as its resume button does, closes another popup on top (an offer),
+    /// and pauses a running level. The end-of-level popups stay (their buttons lead on).
     /// </summary>
     public void Back()
     {
@@ -42,12 +42,14 @@ public partial class HUDPlayState
             PausePopup_ResumeClick();
             return;
         }
-        if (_shopPopupView is not null || _controller?.Popup is not null)
+        var popups = PopupService.GetPopups();
+        if (popups.Count == 0)
         {
-            PopupService.Close();
+            OpenPause();
             return;
         }
-        if (PopupService.GetPopups().Count == 0) OpenPause();
+        // The end-of-level popups lead on through their own buttons only.
+        if (popups[0] is not IDefaultChoicePopup) PopupService.Close();
     }
 
     private void PauseButton_Click() => OpenPause();

@@ -30,9 +30,13 @@ public sealed class TitleCard : OverlayDrawer
         get => _prompt;
         set
         {
+            bool wasPrompting = _prompt.Length > 0;
             _prompt = value ?? string.Empty;
-            if (_prompt.Length > 0 && _title is not null) _title.enabled = true;
-            if (_title is not null) _title.Prompt = _prompt;
+            if (_title is null) return;
+            // Up while it asks; gone with the tap that answered it.
+            if (_prompt.Length > 0) _title.enabled = true;
+            else if (wasPrompting) _title.enabled = false;
+            _title.Prompt = _prompt;
         }
     }
 

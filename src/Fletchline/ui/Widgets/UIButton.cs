@@ -69,10 +69,12 @@ public class UIButton : UIBaseBehaviour, IPointerClickHandler, IPointerDownHandl
         if (Button.IsInteractable()) OnButtonUp();
     }
 
-    /// <summary>A click from something that is not the pointer (taking a popup's default choice); nothing while not interactable.</summary>
-    public void Press()
+    /// <summary>A click from something that is not the pointer (taking a popup's default choice); false, and nothing, while not interactable.</summary>
+    public bool Press()
     {
-        if (Button.IsInteractable()) OnButtonClick();
+        if (!Button.isActiveAndEnabled || !Button.IsInteractable()) return false;
+        OnButtonClick();
+        return true;
     }
 
     protected virtual void OnButtonClick() => Click?.Invoke();
