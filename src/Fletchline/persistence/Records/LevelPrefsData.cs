@@ -53,6 +53,11 @@ public sealed class LevelPrefsData : PrefsData, ILevel
     /// <summary>A saved level number below 1 (a hand-edited or damaged save) names no level: play on from level 1.</summary>
     public override void OnReaded()
     {
+        if (!Enum.IsDefined(Status))
+        {
+            PlayerNotice.Warn($"The saved level status {(int)Status} is not one the game writes; the level counts as not finished.");
+            Status = LevelStatus.None;
+        }
         if (_currentID >= 1) return;
         PlayerNotice.Warn($"The saved level number {_currentID} is not a level number; the game goes on from level 1.");
         _currentID = 1;
