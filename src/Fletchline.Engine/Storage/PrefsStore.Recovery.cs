@@ -18,6 +18,17 @@ public sealed partial class PrefsStore
         _onDisk.Remove(key);
         var source = _lastRead.GetValueOrDefault(key, Source.None);
 
+        if (source == Source.Temp)
+        {
+            // A temporary file its reader rejects was cut short while being written: no save is lost with
+            // it, and the backup is the newest whole generation.
+            _fromTemp.Remove(key);
+            TryDelete(PathOf(name, TempSuffix));
+            var older = ReadDisk(key, name);
+            previous = older ?? string.Empty;
+            return older is not null;
+        }
+
         if (source == Source.Pending && _pending.Remove(key))
         {
             // A value written in this run that its own reader rejects: nothing on disk is wrong.
@@ -72,6 +83,17 @@ public sealed partial class PrefsStore
             Debug.LogWarning($"Save file '{main}' cannot be used: {problem}{(kept is null ? "" : $"; it was kept as '{Path.GetFileName(kept)}'")}.");
             // The warning said it all: no second line for the backup read next.
             _reported.Add(key);
+        }
+        else if (LocalFile.TryReadText(PathOf(name, TempSuffix), MaxValueBytes, out text, out _) == FileReadStatus.Ok)
+        {
+            // The main file is missing only between the two renames of a save, when the temporary file is
+            // already whole and flushed: it is the newest generation, newer than the backup. Should its
+            // reader reject it, TryRecover falls back on the backup.
+            if (_reported.Add(key))
+                Debug.Log($"Save file '{main}' is missing; the save that was cut short, '{Path.GetFileName(PathOf(name, TempSuffix))}', is used.");
+            _lastRead[key] = Source.Temp;
+            _fromTemp.Add(key);
+            return text;
         }
         status = LocalFile.TryReadText(backup, MaxValueBytes, out text, out problem);
         if (status == FileReadStatus.Ok)

@@ -31,7 +31,7 @@ public sealed partial class PrefsStore
     public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(0.5);
     public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(30);
 
-    private enum Source { None, Pending, Main, Backup }
+    private enum Source { None, Pending, Main, Temp, Backup }
 
     // A null value is a pending deletion.
     private readonly Dictionary<string, string?> _pending = new(StringComparer.Ordinal);
@@ -40,6 +40,8 @@ public sealed partial class PrefsStore
     private readonly Dictionary<string, string> _onDisk = new(StringComparer.Ordinal);
     private readonly HashSet<string> _failedWrites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    // Keys whose value was read from the temporary file of a save cut between its two renames.
+    private readonly HashSet<string> _fromTemp = new(StringComparer.Ordinal);
     private readonly List<string> _flushKeys = new();
     private bool _folderReady;
 
@@ -95,7 +97,7 @@ public sealed partial class PrefsStore
     {
         string name = PrefsKey.ToFileName(key);
         if (_pending.TryGetValue(key, out var pending)) return pending is not null;
-        return File.Exists(PathOf(name, MainSuffix)) || File.Exists(PathOf(name, BackupSuffix));
+        return File.Exists(PathOf(name, MainSuffix)) || File.Exists(PathOf(name, BackupSuffix)) || File.Exists(PathOf(name, TempSuffix));
     }
 
     public void DeleteKey(string key)
@@ -132,7 +134,7 @@ public sealed partial class PrefsStore
             {
                 EnsureFolder();
                 if (value is null) DeleteFiles(name);
-                else WriteFile(name, value);
+                else WriteFile(key, name, value);
                 _pending.Remove(key);
                 if (value is null) _onDisk.Remove(key);
                 else _onDisk[key] = value;
@@ -173,9 +175,12 @@ public sealed partial class PrefsStore
         _retryAt = _clock.GetTimestamp() + (long)(RetryDelay.TotalSeconds * _clock.TimestampFrequency);
     }
 
-    private void WriteFile(string name, string value)
+    private void WriteFile(string key, string name, string value)
     {
         string main = PathOf(name, MainSuffix), backup = PathOf(name, BackupSuffix), temp = PathOf(name, TempSuffix);
+        // The value was read from a save cut between its renames: finishing that rename first makes it the
+        // backup of this save, as it would have been had the earlier one not been cut.
+        if (_fromTemp.Remove(key) && !File.Exists(main) && LocalFile.KindOf(temp) == FileReadStatus.Ok) File.Move(temp, main);
         // A temporary file left by an interrupted save goes first: the new one must be made afresh, with
         // the new file's rights, not reuse the old one's.
         TryDelete(temp);

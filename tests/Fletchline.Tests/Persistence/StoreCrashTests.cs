@@ -28,6 +28,26 @@ public class StoreCrashTests(ITestOutputHelper output)
         Assert.True(report.WhileWriting >= Kills / 2, $"only {report.WhileWriting} runs got as far as writing frames");
     }
 
+    [Fact]
+    public void AKillBetweenTheTwoRenamesOfASaveLosesNoFrame()
+    {
+        using var save = new SaveScope(withHost: false);
+        var folder = Path.Combine(save.Folder, "stress");
+        var prefs = Path.Combine(folder, Orvo.Engine.PlayerPrefs.FolderName);
+        Directory.CreateDirectory(prefs);
+        // The writer had flushed frame 8 to the temporary file and renamed frame 7 to the backup when it was killed.
+        var collected = Path.Combine(prefs, JsonPrefs.KeyOf(typeof(CollectedPrefsData)));
+        File.WriteAllText(collected + ".json.bak", "{\"Coin\":7,\"Gem\":7,\"Key\":0}");
+        File.WriteAllText(collected + ".json.tmp", "{\"Coin\":8,\"Gem\":8,\"Key\":0}");
+
+        Assert.Equal(1, StoreRecordCheck.InRenameWindow(folder));
+        var problems = new List<string>();
+        var values = StoreRecordCheck.ReadAll(folder, problems);
+
+        Assert.Empty(problems);
+        Assert.Equal(8, values["Collected"]);
+    }
+
     private static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");

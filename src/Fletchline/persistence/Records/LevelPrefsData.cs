@@ -50,7 +50,10 @@ public sealed class LevelPrefsData : PrefsData, ILevel
         _currentID = data.ID;
     }
 
-    /// <summary>A saved level number below 1 (a hand-edited or damaged save) names no level: play on from level 1.</summary>
+    /// <summary>A saved level number below 1 names no level: the saved generation before it knows the player's level better.</summary>
+    internal override string? Damage() => _currentID >= 1 ? null : $"the level number {_currentID} is not a level number";
+
+    /// <summary>A level status the game never writes counts as an unfinished level.</summary>
     public override void OnReaded()
     {
         if (!Enum.IsDefined(Status))

@@ -99,6 +99,8 @@ public static class JsonPrefs
                     damaged = true;
                 }
             }
+            // Values that parse but that the game never writes are damage too.
+            if (!damaged && data is not null && data.Damage() is not null) damaged = true;
             if (!damaged)
             {
                 saveAfterParse = data is not null && data.TakeSavedWhileReading();

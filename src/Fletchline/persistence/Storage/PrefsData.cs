@@ -23,6 +23,12 @@ public abstract class PrefsData : IPrefsData
     {
     }
 
+    /// <summary>
+    /// Why the values just parsed cannot be the player's (a number the game never writes, so the previous
+    /// generation is more likely right); null when they can. A damaged record is kept aside and its backup read.
+    /// </summary>
+    internal virtual string? Damage() => null;
+
     /// <summary>Puts every field to its initial value.</summary>
     protected abstract void OnReset();
 
