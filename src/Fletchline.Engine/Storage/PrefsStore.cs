@@ -81,10 +81,20 @@ public sealed partial class PrefsStore
         return ReadDisk(key, name);
     }
 
+    /// <summary>
+    /// Sets the value, written at the next flush. A value larger than <see cref="MaxValueBytes"/> is refused with
+    /// a warning and the stored one kept: the reader would take such a file for damage at the next start.
+    /// </summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         PrefsKey.ToFileName(key);
+        // Three bytes a character at most: only a long text needs counting.
+        if (value.Length > MaxValueBytes / 3 && Encoding.UTF8.GetByteCount(value) > MaxValueBytes)
+        {
+            Debug.LogWarning($"The value of '{key}' is larger than {LocalFile.FormatSize(MaxValueBytes)}, more than a save can be; it is not saved, and the saved one stays.");
+            return;
+        }
         if (_onDisk.TryGetValue(key, out var stored) && string.Equals(stored, value, StringComparison.Ordinal))
         {
             _pending.Remove(key);

@@ -32,6 +32,9 @@ public abstract class PrefsData : IPrefsData
     /// <summary>Puts every field to its initial value.</summary>
     protected abstract void OnReset();
 
+    /// <summary>True while the parser fills this record in (setters then see stored values, checked after the parse).</summary>
+    internal bool IsReading => _reading;
+
     /// <summary>True (and remembered) when the record is being parsed, so the save must wait.</summary>
     internal bool HoldSaveWhileReading()
     {
