@@ -236,6 +236,8 @@ public sealed partial class PrefsStore
         if (OperatingSystem.IsWindows()) return;
         try
         {
+            // The rights of a link are those of what it points at, which may be no file of ours.
+            if (new FileInfo(path).LinkTarget is not null) return;
             if ((File.GetUnixFileMode(path) & ~RecordMode) != 0) File.SetUnixFileMode(path, RecordMode);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -173,6 +173,12 @@ internal static class LevelFolderReader
                 reason = "the name resolves outside the level folder";
                 return false;
             }
+            // A link (the file itself, or a folder on its way) may lead elsewhere as surely as "..".
+            if (!LocalFile.StaysInside(full, local))
+            {
+                reason = "a link leads outside the level folder";
+                return false;
+            }
         }
         return true;
     }
