@@ -138,19 +138,17 @@ public static class LevelManager
         var levels = state.Levels;
         var text = state.RemoteLevelText?.Invoke();
         if (string.IsNullOrWhiteSpace(text)) return;
-        if (!LevelJson.TryDeserialize<LevelsData>(text, out var remote, out var error) || remote?.Levels is null)
+        if (!LevelJson.TryReadLevelList(text, out var remote, out var broken, out var error))
         {
             Warn($"the remote setting \"{RemoteLevelsKey}\" does not parse as a level list, the shipped levels are kept ({error ?? "no level list"})");
             return;
         }
-        for (int i = 0; i < remote.Levels.Count; i++)
+        foreach (var problem in broken)
+            Warn($"the remote setting \"{RemoteLevelsKey}\": {problem}; the shipped level at that place is kept");
+        for (int i = 0; i < remote.Count; i++)
         {
-            var level = remote.Levels[i];
-            if (level is null)
-            {
-                Warn($"remote level {i + 1} is null, the shipped level at that place is kept");
-                continue;
-            }
+            var level = remote[i];
+            if (level is null) continue;
             if (i < levels.Count)
             {
                 levels[i] = level;
