@@ -81,6 +81,11 @@ internal static class LevelJson
         try
         {
             var level = token.ToObject<LevelData>(Serializer);
+            if (level is not null && LevelValidator.SizeProblem(level) is { } tooLarge)
+            {
+                broken.Add($"level {position} of the list{IdOf(token)} {tooLarge}");
+                return null;
+            }
             if (level is not null) return level;
             broken.Add($"level {position} of the list is empty");
         }

@@ -29,6 +29,7 @@ public static class LevelManager
         public bool IsInitialized;
         public Func<string?>? RemoteLevelText;
         public string? CatalogueFolder;
+        public readonly HashSet<LevelData> Checked = new(ReferenceEqualityComparer.Instance);
     }
 
     private static State Current => Orvo.Engine.Engine.State<State>();
@@ -128,6 +129,22 @@ public static class LevelManager
         state.Extra[id] = level;
         if (designedId is int origin) state.Origins[level] = origin;
         return level;
+    }
+
+    /// <summary>
+    /// Says once per level and run what of the level's content the game leaves out because it cannot place
+    /// it (a kind it does not know, a distance off the road or not whole, a road kind it has no piece for):
+    /// the first problem and how many more, pointing at the command that lists them all.
+    /// </summary>
+    public static void WarnUnplaceableOnce(LevelData level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        if (!Current.Checked.Add(level)) return;
+        string? first = null;
+        int count = LevelValidator.Validate(level, problem => first ??= problem, fairness: false);
+        if (count == 0) return;
+        string more = count > 1 ? $", and {count - 1} more" : string.Empty;
+        PlayerNotice.Warn($"Level {level.ID} holds what the game cannot place, which is left out: {first}{more}. `fletchline levels validate` lists every problem.");
     }
 
     /// <summary>A problem of the catalogue: levels the player should have are missing or changed, so it is always shown.</summary>

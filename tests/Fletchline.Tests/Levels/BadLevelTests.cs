@@ -46,6 +46,55 @@ public class BadLevelTests
         Assert.Contains(log.Warnings, w => w.Contains("LevelData_1_50.json") && w.Contains("level 3 of the file"));
     }
 
+    public static TheoryData<string, Action<JObject>> Dropped => new()
+    {
+        { "obstacle kind 99", l => l["Obstacles"] = JArray.Parse("[[[99.0,30.0]],[],[]]") },
+        { "enemy kind -1", l => l["Interactions"] = JArray.Parse("[[],[[-1.0,40.0]],[]]") },
+        { "a coin at NaN", l => l["Coins"] = JArray.Parse("[[NaN],[],[]]") },
+        { "a coin at 1e30", l => l["Coins"] = JArray.Parse("[[1e30],[],[]]") },
+        { "a key at -50", l => l["Keys"] = JArray.Parse("[[],[-50.0],[]]") },
+        { "a bar at 60.5", l => l["Golds"] = JArray.Parse("[[],[],[60.5]]") },
+        { "road kind 99", l => l["RoadTypes"] = JArray.Parse("[1,99,1]") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Dropped))]
+    public void ContentTheGameLeavesOutIsSaidOncePerLevel(string what, Action<JObject> edit)
+    {
+        using var save = new SaveScope();
+        using var folder = new TempFolder().Write("LevelData_1_50.json", FileWithLevel3(edit)).Write(FileSystem.IndexFileName, "LevelData_1_50.json");
+        CatalogueScope.Use(folder.Path);
+
+        PlayerData.LoadLevel(3);
+        PlayerData.LoadLevel(4);
+        PlayerData.LoadLevel(3);
+        PlayerData.Level.Initialize();
+
+        var said = save.Warnings.Where(w => w.Contains("Level 3", StringComparison.Ordinal)).ToList();
+        Assert.True(said.Count == 1, $"{what}: {string.Join(" / ", save.Warnings)}");
+        Assert.Contains("levels validate", said[0]);
+        Assert.DoesNotContain(save.Warnings, w => w.Contains("Level 4", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ALevelWithMoreRoadPiecesThanALevelMayHaveIsLeftOut()
+    {
+        var roads = "[" + string.Join(",", Enumerable.Repeat("1", 60_000)) + "]";
+        using var folder = new TempFolder().Write("LevelData_1_50.json", FileWithLevel3(l => l["RoadTypes"] = JArray.Parse(roads))).Write(FileSystem.IndexFileName, "LevelData_1_50.json");
+        using var scope = new CatalogueScope(folder.Path);
+        using var log = new LogCapture();
+
+        LevelManager.Initialize();
+
+        Assert.Equal(new[] { 1, 2, 4, 5 }, LevelManager.Levels.Select(l => l.ID));
+        Assert.Contains(log.Warnings, w => w.Contains("level 3 of the file") && w.Contains($"{LevelData.MaxRoadPieces} road pieces"));
+        var level = Levels.Range(3, 3)[0];
+        level.RoadTypes = Enumerable.Repeat(RoadType.Default, LevelData.MaxRoadPieces + 1).ToList();
+        var problems = new List<string>();
+        LevelValidator.Validate(level, problems.Add);
+        Assert.Contains(problems, p => p.Contains($"{LevelData.MaxRoadPieces} road pieces"));
+    }
+
     [Fact]
     public void ABrokenRemoteLevelKeepsTheShippedOneAtItsPlace()
     {

@@ -74,5 +74,10 @@ public sealed class LevelPrefsData : PrefsData, ILevel
         Data = null;
     }
 
-    private static LevelData FindOrGenerate(int id) => LevelManager.FindLevelData(id) ?? RandomLevel.Get(id);
+    private static LevelData FindOrGenerate(int id)
+    {
+        var data = LevelManager.FindLevelData(id) ?? RandomLevel.Get(id);
+        LevelManager.WarnUnplaceableOnce(data);
+        return data;
+    }
 }
