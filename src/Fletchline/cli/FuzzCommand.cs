@@ -3,7 +3,7 @@ using System.CommandLine;
 namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
-/// `fletchline fuzz [--cases N] [--seed S]`: feeds mutated level catalogues, remote settings and records to
+/// `fletchline fuzz [--cases N] [--seed S]`: feeds mutated level catalogues, remote settings, records and shipped assets to
 /// the game's readers in this process and reports cases tried and failures (an exception, a broken
 /// promise, or a hang). The same seed gives the same cases.
 /// </summary>
@@ -19,7 +19,7 @@ public static class FuzzCommand
             CustomParser = static r => PlayCommand.WholeNumber(r, "--cases", "count", 1, "--cases must be 1 or more."),
         };
         var seed = new Option<int>("--seed") { Description = "Seed of the inputs (default 1).", HelpName = "S", DefaultValueFactory = static _ => 1 };
-        var command = new Command("fuzz", "Feed mutated level files, remote settings and records to the game's readers; prints cases tried and failures. Exit 1 on any failure.");
+        var command = new Command("fuzz", "Feed mutated level files, remote settings, records and the shipped assets to the game's readers; prints cases tried and failures. Exit 1 on any failure.");
         command.Options.Add(cases);
         command.Options.Add(seed);
         command.SetAction(result => Run(result.GetValue(cases), result.GetValue(seed), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));

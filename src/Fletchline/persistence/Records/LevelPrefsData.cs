@@ -6,7 +6,7 @@ namespace Orvo.Fletchline;
 /// <summary>
 /// Level progress: the current level number, the admin level (written for tools, never read back) and how
 /// the last play ended. Stored form after reset: {"CurrentID":1,"AdminData":null,"Status":0}.
-/// Nothing here saves by itself: <see cref="PlayerData"/> and the level lifecycle save it.
+/// Nothing here saves by itself (but the repair of a status it never writes): <see cref="PlayerData"/> and the level lifecycle save it.
 /// </summary>
 public sealed class LevelPrefsData : PrefsData, ILevel
 {
@@ -60,6 +60,7 @@ public sealed class LevelPrefsData : PrefsData, ILevel
         {
             PlayerNotice.Warn($"The saved level status {(int)Status} is not one the game writes; the level counts as not finished.");
             Status = LevelStatus.None;
+            JsonPrefs.Save(this);
         }
         if (_currentID >= 1) return;
         PlayerNotice.Warn($"The saved level number {_currentID} is not a level number; the game goes on from level 1.");
