@@ -28,6 +28,7 @@ public static class GameSetup
         PlayerPrefs.LockSaveFolder();
         CorvidSdk.Initialize(options.RemoteSettingsPath);
         LevelManager.RemoteLevelText = RemoteLevelText;
+        if (options.LevelsDir is { } levels) LevelManager.CatalogueFolder = Path.GetFullPath(levels);
         if (options.Level is { } level) PlayerData.LoadLevel(level);
         LocalizationManager.Terms.Choose(options.Language, Device.systemLanguage);
 
