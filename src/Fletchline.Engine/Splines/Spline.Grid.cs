@@ -7,8 +7,9 @@ namespace Orvo.Engine.Splines;
 // all of them: otherwise dressing a road costs the square of its length.
 public sealed partial class Spline
 {
-    /// <summary>Below this many segments a scan of all of them is as quick as the grid.</summary>
-    private const int GridFromSegments = 32;
+    /// <summary>Below this many segments a scan of all of them is quicker than the grid (measured: 100 points 0.5 ms
+    /// of props by the scan against 0.8 ms by the grid; 500 points 8.4 ms against 4.9 ms).</summary>
+    private const int GridFromSegments = 200;
 
     /// <summary>The segments to scan for one query, in ascending order, and the bound they were chosen by.</summary>
     private sealed class NearSegments

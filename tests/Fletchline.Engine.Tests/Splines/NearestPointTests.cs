@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletchline.TestSupport;
 using Orvo.Engine;
 
 namespace Fletchline.Engine.Tests.Splines;
@@ -10,7 +11,7 @@ namespace Fletchline.Engine.Tests.Splines;
 public class NearestPointTests
 {
     [Theory]
-    [InlineData(40, 3)]
+    [InlineData(150, 3)]
     [InlineData(600, 11)]
     public void TheGridGivesTheAnswersOfAFullScan(int points, int seed)
     {
@@ -36,7 +37,7 @@ public class NearestPointTests
     public void ARefreshedCurveIsQueriedAfresh()
     {
         using var host = new HeadlessHost();
-        var spline = SplineFixture.Build(SplineFixture.Road(100));
+        var spline = SplineFixture.Build(SplineFixture.Road(250));
         var q = spline.GetWorldPoint(0.5f) + new Vector3(3, 0, 0);
         _ = spline.GetNearestParameter(q);
 
@@ -44,5 +45,16 @@ public class NearestPointTests
         spline.Refresh();
 
         Assert.Equal(spline.NearestParameterByFullScan(q), spline.GetNearestParameter(q));
+        // Refreshing the same curve again and querying it allocates nothing once the grid exists.
+        var points = spline.ControlPoints.Select(c => c.LocalPosition).ToArray();
+        float sum = 0;
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            spline.Clear();
+            foreach (var p in points) spline.Add(p);
+            spline.Refresh();
+            for (int i = 0; i < 50; i++) sum += spline.GetNearestParameter(spline.GetWorldPoint(i / 50f) + new Vector3(4, 0, 0));
+        }));
+        Assert.True(float.IsFinite(sum));
     }
 }
