@@ -12,7 +12,8 @@ namespace Orvo.Fletchline.CommandLine;
 /// </summary>
 internal sealed class AssetFuzz : FuzzTarget
 {
-    private static readonly string[] Assets = { "GameConfigurationData", "LocalizationData", "CharactersData", "ArrowsData", "AdmobConfigurationData" };
+    private static readonly System.Collections.Immutable.ImmutableArray<string> Assets =
+        ["GameConfigurationData", "LocalizationData", "CharactersData", "ArrowsData", "AdmobConfigurationData"];
 
     private readonly string _folder;
     private readonly Dictionary<string, string> _shipped = new(StringComparer.Ordinal);

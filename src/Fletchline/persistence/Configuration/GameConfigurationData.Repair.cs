@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json;
@@ -19,7 +21,7 @@ public sealed partial class GameConfigurationData : IRepairedAsset
     public const int MaxAmount = 1_000_000;
 
     /// <summary>The range of every whole-number setting that counts, multiplies or prices something.</summary>
-    public static readonly IReadOnlyDictionary<string, (int Min, int Max)> Ranges = new Dictionary<string, (int, int)>(StringComparer.Ordinal)
+    public static readonly FrozenDictionary<string, (int Min, int Max)> Ranges = new Dictionary<string, (int, int)>(StringComparer.Ordinal)
     {
         ["KeyTotalCount"] = (1, 100),
         ["BarGoldAmount"] = (0, MaxAmount),
@@ -35,12 +37,12 @@ public sealed partial class GameConfigurationData : IRepairedAsset
         ["InitialProjectileCost"] = (0, MaxAmount),
         ["InitialIncomeCost"] = (0, MaxAmount),
         ["ExtraCoin"] = (0, MaxAmount),
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
-    private static readonly FieldInfo[] StoredFields = typeof(GameConfigurationData)
+    private static readonly ImmutableArray<FieldInfo> StoredFields = typeof(GameConfigurationData)
         .GetFields(BindingFlags.Instance | BindingFlags.NonPublic)
         .Where(f => f.GetCustomAttribute<JsonPropertyAttribute>() is not null)
-        .ToArray();
+        .ToImmutableArray();
 
     void IRepairedAsset.Repair(Action<string> report)
     {
