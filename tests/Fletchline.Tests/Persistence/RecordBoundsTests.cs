@@ -48,23 +48,23 @@ public class RecordBoundsTests
         Assert.Contains("\"Coin\":2147483647", save.Stored<CollectedPrefsData>());
     }
 
-    /// <summary>A stored record, the value read back, the warning's word.</summary>
-    public static TheoryData<string, Func<int>, int> StoredValues => new()
+    /// <summary>A stored record, the value read back, and whether it was repaired (with a warning).</summary>
+    public static TheoryData<string, Func<int>, int, bool> StoredValues => new()
     {
-        { "{\"Coin\":-50,\"Gem\":3,\"Key\":0}", () => PlayerData.Collected.Coin, 0 },
-        { "{\"Coin\":5,\"Gem\":-3,\"Key\":-1}", () => PlayerData.Collected.Gem + PlayerData.Collected.Key, 0 },
-        { "{\"ProjectileMultiplier\":2147483647,\"CoinMultiplier\":1}", () => PlayerData.GameData.ProjectileMultiplier, 1 },
-        { "{\"ProjectileMultiplier\":2147483647,\"CoinMultiplier\":1}", () => PlayerData.GameData.GetNumberOfArrow(), 3 },
-        { "{\"ProjectileMultiplier\":1,\"CoinMultiplier\":1000000000}", () => PlayerData.GameData.CoinMultiplier, 1 },
-        { "{\"ProjectileMultiplier\":1,\"CoinMultiplier\":-100}", () => PlayerData.GameData.CoinMultiplier, 1 },
-        { "{\"ProjectileMultiplier\":0,\"CoinMultiplier\":1}", () => PlayerData.GameData.ProjectileMultiplier, 1 },
-        { "{\"CurrentID\":4,\"AdminData\":null,\"Status\":99}", () => (int)PlayerData.Level.Status, 0 },
-        { "{\"IsAutomatic\":true,\"Counter\":-2147483648,\"IsAppRated\":false,\"Time\":0}", () => JsonPrefs.Read<RateUsPrefsData>().Counter, 0 },
+        { "{\"Coin\":-50,\"Gem\":3,\"Key\":0}", () => PlayerData.Collected.Coin, 0, true },
+        { "{\"Coin\":5,\"Gem\":-3,\"Key\":-1}", () => PlayerData.Collected.Gem + PlayerData.Collected.Key, 0, true },
+        // A huge arrow upgrade is kept, but never gives more arrows than a level may start with.
+        { "{\"ProjectileMultiplier\":2147483647,\"CoinMultiplier\":1}", () => PlayerData.GameData.GetNumberOfArrow(), 999, false },
+        { "{\"ProjectileMultiplier\":1,\"CoinMultiplier\":1000000000}", () => PlayerData.GameData.CoinMultiplier, 1, true },
+        { "{\"ProjectileMultiplier\":1,\"CoinMultiplier\":-100}", () => PlayerData.GameData.CoinMultiplier, 1, true },
+        { "{\"ProjectileMultiplier\":0,\"CoinMultiplier\":1}", () => PlayerData.GameData.ProjectileMultiplier, 1, true },
+        { "{\"CurrentID\":4,\"AdminData\":null,\"Status\":99}", () => (int)PlayerData.Level.Status, 0, true },
+        { "{\"IsAutomatic\":true,\"Counter\":-2147483648,\"IsAppRated\":false,\"Time\":0}", () => JsonPrefs.Read<RateUsPrefsData>().Counter, 0, true },
     };
 
     [Theory]
     [MemberData(nameof(StoredValues))]
-    public void AStoredValueOutOfItsRangeIsRepairedWithAWarning(string stored, Func<int> read, int expected)
+    public void AStoredValueOutOfItsRangeIsRepairedWithAWarning(string stored, Func<int> read, int expected, bool repaired)
     {
         using var save = new SaveScope();
         var type = stored.Contains("Coin\":-") || stored.Contains("Gem") ? typeof(CollectedPrefsData)
@@ -74,7 +74,7 @@ public class RecordBoundsTests
         File.WriteAllText(save.FileOf(JsonPrefs.KeyOf(type)), stored);
 
         Assert.Equal(expected, read());
-        Assert.NotEmpty(save.Warnings);
+        Assert.Equal(repaired, save.Warnings.Count > 0);
         Assert.Empty(save.CorruptCopies());
     }
 }

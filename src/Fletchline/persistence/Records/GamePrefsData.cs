@@ -34,12 +34,13 @@ public sealed class GamePrefsData : PrefsData
     public int GetNumberOfArrow() =>
         (int)Math.Clamp((long)ProjectileMultiplier + GameConfiguration.Instance.InitialProjectileCount - 1, 0, GameConfigurationData.MaxProjectileCount);
 
-    // A hand-edited multiplier out of range starts levels without arrows or wraps the coins round: the
-    // configured starting value replaces it.
+    // A hand-edited multiplier out of range wraps the coins round or takes arrows away: the configured
+    // starting value replaces it. The arrow upgrade has no upper bound of its own (the arrows it gives are
+    // bounded in GetNumberOfArrow), so a count kept in it is never cut.
     public override void OnReaded()
     {
         var configuration = GameConfiguration.Instance;
-        bool repaired = Repair(ref _projectileMultiplier, "arrow upgrade", GameConfigurationData.MaxProjectileCount, configuration.ProjectileMultiplier);
+        bool repaired = Repair(ref _projectileMultiplier, "arrow upgrade", int.MaxValue, configuration.ProjectileMultiplier);
         repaired |= Repair(ref _coinMultiplier, "income upgrade", GameConfigurationData.MaxMultiplier, configuration.IncomeMultiplier);
         if (repaired) JsonPrefs.Save(this);
     }
