@@ -35,6 +35,7 @@ public static class GameSetup
 
         SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, () =>
         {
+            options.Services?.Invoke();
             StartScene.Build();
             if (options.Ads is { } ads) AdvertisementSetup.Build(ads);
         });
