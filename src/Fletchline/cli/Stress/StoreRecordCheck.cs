@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Orvo.Engine;
 using Orvo.UI;
 
@@ -10,7 +11,7 @@ namespace Orvo.Fletchline.CommandLine;
 /// </summary>
 internal static class StoreRecordCheck
 {
-    public static readonly string[] Records = { "Collected", "Game", "Treasure", "RateUs", "Popups" };
+    public static readonly ImmutableArray<string> Records = [ "Collected", "Game", "Treasure", "RateUs", "Popups" ];
 
     /// <summary>The value of each record of <see cref="Records"/>; <paramref name="problems"/> gets what is wrong.</summary>
     public static Dictionary<string, int> ReadAll(string folder, List<string> problems)

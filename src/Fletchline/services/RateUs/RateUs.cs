@@ -12,7 +12,7 @@ namespace Orvo.Fletchline.Services;
 /// later. Any rating ends it for good; a good one also opens the store page of the configuration, when that
 /// is a web address. Its record is saved on every change.
 /// </summary>
-public class RateUs : BaseBehaviour, IRateUsService
+public class RateUs : SceneService<IRateUsService>, IRateUsService
 {
     private RateUsView _view = null!;
     private RateUsModel _model = new();
@@ -83,7 +83,7 @@ public class RateUs : BaseBehaviour, IRateUsService
     {
         if (IsAppRated) return;
         _view.Show(Message, Description, LaterButtonText, RateButtonText);
-        _data.Time = DateTime.UtcNow.Ticks;
+        _data.Time = Time.utcNow.Ticks;
         JsonPrefs.Save(_data);
         _glass.enabled = true;
         Showed?.Invoke();
