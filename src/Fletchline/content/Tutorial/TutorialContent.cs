@@ -14,7 +14,7 @@ namespace Orvo.Fletchline.Content;
 public static class TutorialContent
 {
     /// <summary>Height of the hand picture in world units; its fingertip is at the hand's origin.</summary>
-    public const float HandSize = 1.1f;
+    public const float HandSize = 1.8f;
 
     public const float CoinHintHeight = 1.3f;
     public const float DodgeHintWidth = 2.2f;
