@@ -2,6 +2,7 @@ using System.Collections;
 using Orvo.Engine;
 using Orvo.Fletchline.Ads;
 using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Services;
 
 namespace Orvo.Fletchline.Bot;
 
@@ -10,7 +11,7 @@ namespace Orvo.Fletchline.Bot;
 /// real one does, so the game's flows are seen to wait for the answer. Videos are always watched to the end
 /// (whether the bot asks for one is its own choice); it counts what it granted.
 /// </summary>
-public sealed class BotAdvertisement : BaseBehaviour, IAdvertisement
+public sealed class BotAdvertisement : SceneService<IAdvertisement>, IAdvertisement
 {
     /// <summary>Real seconds a rewarded video plays.</summary>
     public const float VideoSeconds = 0.5f;

@@ -48,9 +48,10 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
     /// Plays <paramref name="level"/> from the save folder <paramref name="dataDir"/> on a headless host of its own,
     /// through the HUD to its end popups (with <paramref name="videos"/> the bot accepts rewarded videos); with
     /// <paramref name="arrows"/>, the save's arrow upgrade is first raised (or lowered) so that the level starts
-    /// with that many.
+    /// with that many. With <paramref name="unsaved"/>, a save that could not be written is said there and the
+    /// row is not <see cref="Saved"/>.
     /// </summary>
-    public static SimulatedLevel Play(int level, BotSkill skill, int botSeed, string dataDir, int? arrows = null, bool videos = true)
+    public static SimulatedLevel Play(int level, BotSkill skill, int botSeed, string dataDir, int? arrows = null, bool videos = true, TextWriter? unsaved = null)
     {
         BotAdvertisement? ads = null;
         using var run = new HeadlessRun(new StartOptions { DataDir = dataDir, Level = level, Services = () => ads = BotAdvertisement.Create() });
@@ -97,6 +98,8 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
                 coins.Look();
             }
         }
+        // After the end popups: what they granted is part of the level's save.
+        bool saved = unsaved is null || UnsavedProgress.Check(unsaved);
         string cause = won ? "-" : hearts > 0 || bot.LastHurt is null ? "time" : bot.LastHurt == "enemies" && left == 0 ? "enemies, no arrows" : bot.LastHurt;
         return new SimulatedLevel(level, won, seconds, hearts, completed?.Data.coin ?? 0, bot.Shots, bot.Hits, bot.Headshots, left, bot.Swipes, cause)
         {
@@ -107,6 +110,7 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
             ChestsOpened = endPopups.ChestsOpened,
             Videos = ads?.VideosWatched ?? 0,
             Treasure = TreasureProgress(),
+            Saved = saved,
         };
     }
 
@@ -144,6 +148,9 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
         game.ProjectileMultiplier = count - initial + 1;
         if (game.GetNumberOfArrow() != count) throw new InvalidOperationException($"The arrow upgrade gives {game.GetNumberOfArrow()} arrows, not {count}.");
     }
+
+    /// <summary>What the level changed in its save folder was written (false: the folder could not be written).</summary>
+    public bool Saved { get; init; } = true;
 
     public string ToRow() => $"{Level,5}  {(Won ? "won " : "lost")}  {Seconds,7:0.0}  {Hearts,6}  {Coins,5}  {Shots,5}  {Hits,4}  {Headshots,9}  {Arrows,6}  {Swipes,6}  {CoinsEarned,6}  {CoinsSpent,5}  {CoinTotal,6}  {Keys,4}  {ChestsOpened,6}  {Videos,6}  {Treasure,8:0.00}  {Cause}";
 

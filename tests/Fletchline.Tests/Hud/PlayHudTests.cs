@@ -136,6 +136,26 @@ public class PlayHudTests
         Assert.Equal(3, ActiveHearts(game.PlayView));
     }
 
+    [Fact]
+    public void ALevelLoadedOverTheEndPopupsLeavesNoneOfThemOverTheNextLevel()
+    {
+        using var game = new GameSceneFixture(new StartOptions { Level = 3 });
+        PlayerData.Collected.Key = GameConfiguration.Instance.KeyTotalCount;
+        game.StepUntilInitialized();
+        game.Host.StepSeconds(1f);
+        game.PlayToCompletion();
+        Assert.True(game.Completed!.IsSucceed);
+        // All the keys: the chests round comes first, and the success popup would follow its close.
+        Assert.NotNull(game.Popup<ChestsPopupView>());
+
+        game.Manager.LoadLevel(4);
+        Assert.Empty(Orvo.Fletchline.Services.PopupService.GetPopups());
+        game.StepUntilInitialized();
+        Assert.Empty(Orvo.Fletchline.Services.PopupService.GetPopups());
+        game.TapTitle();
+        Assert.Equal("Level 4", game.PlayView.LevelText!.text);
+    }
+
     private static void Escape(GameSceneFixture game)
     {
         game.Host.KeyDown(KeyCode.Escape);

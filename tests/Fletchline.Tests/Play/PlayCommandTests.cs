@@ -61,7 +61,7 @@ public class PlayCommandTests
     [InlineData("--size", "10x960", "out of range")]
     [InlineData("--size", "540x99999", "out of range")]
     [InlineData("--level", "0", "--level must be 1 or more")]
-    [InlineData("--quit-after", "-3", "--quit-after must be 0 or more")]
+    [InlineData("--quit-after", "-3", "--quit-after must be 1 or more")]
     [InlineData("--quit-after", "lots", "'lots' is not a whole number")]
     [InlineData("--level", "2.5", "is not a whole number")]
     [InlineData("--screenshot", "/no/such/folder/x.png", "does not exist")]

@@ -75,9 +75,8 @@ public class RateUsTests
         using var game = new GameSceneFixture();
         GameConfiguration.Instance.StoreLink = "https://store.example/fletchline";
         Prompt.Model.GooglePlaylink = model;
-        var before = DateTime.UtcNow.AddSeconds(-1);
         RateUsService.Show();
-        Assert.InRange(Prompt.LastShowedTime, before, DateTime.UtcNow.AddSeconds(1));
+        Assert.Equal(Orvo.Engine.Time.utcNow, Prompt.LastShowedTime);
         RateWith(game, 5);
         Assert.Equal([opened], Device.OpenedUrls);
     }

@@ -21,7 +21,7 @@ public static class SuccessPopupLayout
     public const float BarHalfWidth = 400f;
 
     // The zones from the centre out: ×5, ×4, ×3, ×2, in bar pixels.
-    private static readonly (float From, float To, int Multiplier, string Color)[] Zones =
+    private static readonly System.Collections.Immutable.ImmutableArray<(float From, float To, int Multiplier, string Color)> Zones =
     [
         (0f, 0.3f, 5, "#F0364A"), (0.3f, 0.7f, 4, "#FF8C3A"), (0.7f, 1.2f, 3, "#FFD724"), (1.2f, 1.7f, 2, "#5FC46A"),
     ];

@@ -9,7 +9,7 @@ namespace Orvo.Fletchline.Progression;
 public static class ChestPrizes
 {
     /// <summary>The coin prizes, in the order they are dealt before the shuffle.</summary>
-    public static readonly IReadOnlyList<int> Coins = [50, 50, 100, 100, 250, 250, 500, 1000];
+    public static readonly System.Collections.Immutable.ImmutableArray<int> Coins = [50, 50, 100, 100, 250, 250, 500, 1000];
 
     /// <summary>What the best prize pays when every projectile is unlocked.</summary>
     public const int BestCoins = 1000;
@@ -29,7 +29,7 @@ public static class ChestPrizes
     {
         ArgumentNullException.ThrowIfNull(best);
         ArgumentNullException.ThrowIfNull(random);
-        var prizes = new List<KeyPrizeCreator>(Coins.Count + 1);
+        var prizes = new List<KeyPrizeCreator>(Coins.Length + 1);
         foreach (int amount in Coins) prizes.Add(new KeyPrizeCreator(typeof(CurrencyKeyPrizeItem), amount));
         prizes.Add(best);
         for (int i = prizes.Count - 1; i > 0; i--)

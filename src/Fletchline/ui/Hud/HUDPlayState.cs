@@ -163,9 +163,10 @@ public partial class HUDPlayState : State<PlayHUD>, ISubscriber<CurrencyMessage>
     private void Game_LevelInitializing()
     {
         if (!ReferenceEquals(Manager.HUD.State, this)) return;
-        // No popup of the level that went stays over the next one.
-        for (int open = PopupService.GetPopups().Count; open > 0; open--) PopupService.Close();
+        // Ending the state first detaches it from its popups, so that closing one opens no other (the chests
+        // lead to the success popup); then no popup of the level that went stays over the next one.
         GoToLoading();
+        for (int guard = 0; guard < 16 && PopupService.GetPopups().Count > 0; guard++) PopupService.Close();
     }
 
     /// <summary>Closes the popup this state has on screen, then hands over to the loading view.</summary>
