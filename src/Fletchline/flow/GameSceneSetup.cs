@@ -85,6 +85,7 @@ public static class GameSceneSetup
         var autostart = options.Autostart ? new GameObject(nameof(Autostart)).AddComponent<Autostart>() : null;
         if (autostart is not null) autostart.Manager = manager;
         attach?.Invoke(manager);
+        Orvo.Fletchline.Analytics.AnalyticsSetup.Build(manager);
         var wrapper = BuildHud(manager);
         controls.Hud = wrapper.HUD;
         if (autostart is not null) autostart.Hud = wrapper.HUD;

@@ -1,4 +1,5 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Ads;
 using Orvo.Fletchline.Gameplay;
 using Orvo.Fletchline.Services;
 
@@ -34,6 +35,7 @@ public static class GameSetup
         {
             options.Services?.Invoke();
             StartScene.Build();
+            if (options.Ads is { } ads) AdvertisementSetup.Build(ads);
         });
         SceneManager.RegisterScene(GameSceneSetup.BuildIndex, GameSceneSetup.Name, () => GameSceneSetup.Build(options));
         host.LoadScene(StartScene.BuildIndex);

@@ -29,4 +29,7 @@ public sealed record StartOptions
     /// the game finds them on its first call, as it would find its own.
     /// </summary>
     public Action? Services { get; init; }
+
+    /// <summary>The ads the run shows; null: no ad manager, every ad call answered at once.</summary>
+    public Orvo.Fletchline.Ads.AdvertisingOptions? Ads { get; init; }
 }
