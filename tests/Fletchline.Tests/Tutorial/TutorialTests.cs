@@ -39,6 +39,29 @@ public sealed class TutorialTests
         Assert.Null(mode.HandGesture);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void ATutorialWithoutObstaclesOrCoinsHasNoHintForThem(bool obstacles, bool coins)
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        var level = LevelManager.GetLevelOrRandom(1).Clone();
+        // Another number: a level of the number on the road is never rebuilt from its data.
+        level.ID = 1000;
+        if (!obstacles) level.Obstacles = [[], [], []];
+        if (!coins) level.Coins = [[], [], []];
+        game.ClearEvents();
+
+        game.Manager.CreateLevel(level);
+        game.StepUntilInitialized();
+
+        var mode = Assert.IsType<TutorialGameMode>(game.Mode);
+        Assert.Equal((obstacles, coins), (mode.CrashGesture is not null, mode.CollectGesture is not null));
+        Assert.Equal((obstacles ? 1 : 0, coins ? 1 : 0), (Object.FindObjectsOfType<CrashGesture>().Count, Object.FindObjectsOfType<CollectGesture>().Count));
+    }
+
     [Fact]
     public void TheHandPointsAtTheFirstSoldierOfEachGroupUntilItIsShot()
     {
