@@ -119,6 +119,32 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void ATapOnAnObstacleInAGroupShootsItButKeepsTheHand()
+    {
+        using var game = new GameSceneFixture();
+        game.StepUntilInitialized();
+        var level = LevelManager.GetLevelOrRandom(1).Clone();
+        level.ID = 1001;
+        // A block on the right lane between the runner and the first group's soldier.
+        level.Obstacles[2].Add([0f, ObstacleDistance]);
+        game.ClearEvents();
+        game.Manager.CreateLevel(level);
+        game.StartRun();
+        var mode = (TutorialGameMode)game.Mode;
+        Assert.True(game.Host.StepUntil(() => mode.HandGesture is { Visible: true } && InputManager.Instance!.Enabled, 60f), "no hand at the first group");
+        var block = mode.ObstacleManager!.Get(1, ObstacleDistance)!.GetComponentsInChildren<Collider>().First(c => c.enabled && c.gameObject.layer == GameLayers.Obstacle);
+        int arrows = Quiver;
+
+        Assert.True(game.TapOn(block), "the block is not on the screen");
+
+        Assert.True(game.Mode.IsShooting);
+        Assert.Equal(arrows - 1, Quiver);
+        Assert.True(mode.HandGesture is { Visible: true }, "the hand went with a shot at the block");
+    }
+
+    private const float ObstacleDistance = 90f;
+
+    [Fact]
     public void TheTutorialsPlayViewHasNoPauseButtonAndItsCoinCounterOffersNothing()
     {
         using var game = new GameSceneFixture();
