@@ -35,8 +35,18 @@ public sealed class TutorialTests
             Assert.True(Vector3.Distance(below + Vector3.UnitY * TutorialGameMode.HINT_HEIGHT, hint.transform.position) < 0.3f,
                 $"the {hint.GetType().Name} stands at {hint.transform.position}, not over the road's middle at {distance} ({below})");
         }
-        Assert.Equal(["DRAG TO DODGE", "COLLECT COINS"], hints.Select(h => h.Hint!.GetComponentInChildren<GestureLabel>()!.Text));
+        var words = hints.Select(h => h.Hint!.GetComponentInChildren<GestureLabel>(includeInactive: true)!).ToArray();
+        Assert.Equal(["DRAG TO DODGE", "COLLECT COINS"], words.Select(w => w.Text));
         Assert.Null(mode.HandGesture);
+
+        // The words are painted over everything, the loading view and the popups too: they show only while the run goes.
+        Assert.All(words, w => Assert.False(w.isActiveAndEnabled));
+        Assert.True(game.Manager.Play());
+        Assert.All(words, w => Assert.True(w.isActiveAndEnabled));
+        Assert.True(game.Manager.Pause());
+        Assert.All(words, w => Assert.False(w.isActiveAndEnabled));
+        game.Manager.Resume();
+        Assert.All(words, w => Assert.True(w.isActiveAndEnabled));
     }
 
     [Theory]

@@ -39,6 +39,27 @@ public sealed class TutorialGameMode : GameMode
         if (spline is null) return;
         if (FirstObstacle() is { } obstacle) _crashGesture = MakeHint<CrashGesture>(spline, obstacle);
         if (FirstCoin() is { } coin) _collectGesture = MakeHint<CollectGesture>(spline, coin);
+        // Under the loading view and the title the pictures stand in the scene, but the words would be painted over the cover.
+        ShowWords(false);
+    }
+
+    public override bool Begin()
+    {
+        bool begun = base.Begin();
+        ShowWords(true);
+        return begun;
+    }
+
+    public override void Pause(bool value)
+    {
+        base.Pause(value);
+        ShowWords(!value && !IsCompleted);
+    }
+
+    private void ShowWords(bool value)
+    {
+        if (Exists(_crashGesture)) _crashGesture!.ShowsWords = value;
+        if (Exists(_collectGesture)) _collectGesture!.ShowsWords = value;
     }
 
     protected override void Update()
@@ -97,6 +118,8 @@ public sealed class TutorialGameMode : GameMode
 
     protected override IEnumerator OnGameCompleting(bool succeed)
     {
+        // The end popups come over the road.
+        ShowWords(false);
         yield return null;
     }
 

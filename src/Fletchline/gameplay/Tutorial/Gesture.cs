@@ -12,6 +12,7 @@ namespace Orvo.Fletchline.Gameplay;
 public abstract class Gesture : BaseBehaviour
 {
     private Transform? _canvas;
+    private bool _showsWords = true;
 
     /// <summary>What the hint shows; hidden, the gesture stands where it is but draws nothing.</summary>
     public Transform? Canvas { get => _canvas; set => _canvas = value; }
@@ -22,6 +23,20 @@ public abstract class Gesture : BaseBehaviour
         set
         {
             if (_canvas is not null && _canvas.gameObject.activeSelf != value) _canvas.gameObject.SetActive(value);
+        }
+    }
+
+    /// <summary>
+    /// Whether the hint's words are painted. They are painted over everything the screen shows, the HUD's views
+    /// included, so they are only shown while the run is under way and nothing covers it.
+    /// </summary>
+    public bool ShowsWords
+    {
+        get => _showsWords;
+        set
+        {
+            _showsWords = value;
+            foreach (var label in GetComponentsInChildren<GestureLabel>(true)) label.enabled = value;
         }
     }
 
