@@ -1,7 +1,6 @@
 using System.Collections;
 using Orvo.Engine;
 using Orvo.Fletchline.Ads;
-using Orvo.Fletchline.Framework;
 using Orvo.Fletchline.Services;
 
 namespace Orvo.Fletchline.Bot;

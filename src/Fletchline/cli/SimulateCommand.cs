@@ -117,7 +117,7 @@ public static class SimulateCommand
             for (long level = from; level <= to && saved && !stop.Requested; level++)
             {
                 if (progress) error.Write($"\r[{new string('#', (int)((level - from) * 30 / count)),-30}] level {level} ({level - from + 1}/{count})");
-                var row = SimulatedLevel.Play((int)level, skill, seed, folder, arrows, videos, error);
+                var row = SimulatedLevel.Play((int)level, skill, seed, folder, arrows, error, videos);
                 saved = row.Saved;
                 rows.Add(row);
                 output.WriteLine(json ? row.ToJson() : row.ToRow());

@@ -48,10 +48,10 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
     /// Plays <paramref name="level"/> from the save folder <paramref name="dataDir"/> on a headless host of its own,
     /// through the HUD to its end popups (with <paramref name="videos"/> the bot accepts rewarded videos); with
     /// <paramref name="arrows"/>, the save's arrow upgrade is first raised (or lowered) so that the level starts
-    /// with that many. With <paramref name="unsaved"/>, a save that could not be written is said there and the
-    /// row is not <see cref="Saved"/>.
+    /// with that many. With <paramref name="unsaved"/>, a save that could not be written is said there and the row
+    /// is not <see cref="Saved"/>.
     /// </summary>
-    public static SimulatedLevel Play(int level, BotSkill skill, int botSeed, string dataDir, int? arrows = null, bool videos = true, TextWriter? unsaved = null)
+    public static SimulatedLevel Play(int level, BotSkill skill, int botSeed, string dataDir, int? arrows = null, TextWriter? unsaved = null, bool videos = true)
     {
         BotAdvertisement? ads = null;
         using var run = new HeadlessRun(new StartOptions { DataDir = dataDir, Level = level, Services = () => ads = BotAdvertisement.Create() });
@@ -98,11 +98,11 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
                 coins.Look();
             }
         }
-        // After the end popups: what they granted is part of the level's save.
         bool saved = unsaved is null || UnsavedProgress.Check(unsaved);
         string cause = won ? "-" : hearts > 0 || bot.LastHurt is null ? "time" : bot.LastHurt == "enemies" && left == 0 ? "enemies, no arrows" : bot.LastHurt;
         return new SimulatedLevel(level, won, seconds, hearts, completed?.Data.coin ?? 0, bot.Shots, bot.Hits, bot.Headshots, left, bot.Swipes, cause)
         {
+            Saved = saved,
             CoinsEarned = coins.Earned,
             CoinsSpent = coins.Spent,
             CoinTotal = JsonPrefs.Read<CollectedPrefsData>().Coin,
@@ -110,7 +110,6 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
             ChestsOpened = endPopups.ChestsOpened,
             Videos = ads?.VideosWatched ?? 0,
             Treasure = TreasureProgress(),
-            Saved = saved,
         };
     }
 

@@ -26,4 +26,21 @@ public class PopupCrashTests(ITestOutputHelper output)
         Assert.Equal(Kills, report.Kills);
         Assert.True(report.AfterAGrant >= Kills / 2, $"only {report.AfterAGrant} kills landed after a grant in the popups");
     }
+
+    [Fact]
+    public void TheGameItKillsWinsHoldingEveryKeyAndReportsEachGrantUntilTheNextLevel()
+    {
+        using var save = new SaveScope(withHost: false);
+        var output = new StringWriter();
+        int code = Cli.Run(["store-stress", "play", Path.Combine(save.Folder, "play")], output, new StringWriter());
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(Cli.Ok, code);
+        Assert.Equal("won", lines[0]);
+        Assert.Equal("done", lines[^1]);
+        // The keys are spent when the chests open, and the coins rise as the chests and the chance bar pay.
+        Assert.Contains(lines, l => l.Contains("key=0", StringComparison.Ordinal));
+        var coins = lines.Where(l => l.StartsWith("granted", StringComparison.Ordinal)).Select(l => int.Parse(l.Split(' ')[1][5..])).ToList();
+        Assert.True(coins.Count >= 4 && coins[^1] > coins[0], string.Join(" | ", lines));
+    }
 }

@@ -21,7 +21,7 @@ public static class SuccessPopupLayout
     public const float BarHalfWidth = 400f;
 
     // The zones from the centre out: ×5, ×4, ×3, ×2, in bar pixels.
-    private static readonly System.Collections.Immutable.ImmutableArray<(float From, float To, int Multiplier, string Color)> Zones =
+    private static (float From, float To, int Multiplier, string Color)[] Zones() =>
     [
         (0f, 0.3f, 5, "#F0364A"), (0.3f, 0.7f, 4, "#FF8C3A"), (0.7f, 1.2f, 3, "#FFD724"), (1.2f, 1.7f, 2, "#5FC46A"),
     ];
@@ -92,7 +92,7 @@ public static class SuccessPopupLayout
     {
         var rt = Rect(panel, nameof(UI.ChanceBar), new Vector2(0f, BarY), new Vector2(2f * BarHalfWidth + 100f, 420f));
         // The zones along the arch, drawn as a row of blocks that rise toward the middle.
-        foreach (var (from, to, multiplier, color) in Zones)
+        foreach (var (from, to, multiplier, color) in Zones())
             foreach (int side in (ReadOnlySpan<int>)[-1, 1])
             {
                 float a = from * Orvo.Fletchline.UI.ChanceBar.PixelsPerUnit, b = Math.Min(to * Orvo.Fletchline.UI.ChanceBar.PixelsPerUnit, BarHalfWidth + 20f);

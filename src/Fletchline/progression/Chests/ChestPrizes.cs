@@ -9,7 +9,7 @@ namespace Orvo.Fletchline.Progression;
 public static class ChestPrizes
 {
     /// <summary>The coin prizes, in the order they are dealt before the shuffle.</summary>
-    public static readonly System.Collections.Immutable.ImmutableArray<int> Coins = [50, 50, 100, 100, 250, 250, 500, 1000];
+    public static ReadOnlySpan<int> Coins => [50, 50, 100, 100, 250, 250, 500, 1000];
 
     /// <summary>What the best prize pays when every projectile is unlocked.</summary>
     public const int BestCoins = 1000;

@@ -149,6 +149,12 @@ public partial class HUDPlayState
     {
         if (_successPopup is not { } popup) return;
         _successPopup = null;
+        // However the popup went (a level prepared over it too), the treasure model it showed goes with it.
+        if (_treasureID.Length > 0)
+        {
+            _treasureID = string.Empty;
+            Manager.Game.ClearDeserveTreasure();
+        }
         popup.Claimed -= SuccessPopup_Claimed;
         popup.ClaimedExtra -= SuccessPopup_ClaimedExtra;
         if (popup.LostItButton is { } lostIt) lostIt.Click -= SuccessPopup_LostItClick;
