@@ -158,7 +158,7 @@ public sealed class TutorialTests
     public void TheTutorialsPlayViewHasNoPauseButtonAndItsCoinCounterOffersNothing()
     {
         using var game = new GameSceneFixture();
-        game.TapTitle();
+        game.PressPlay();
         Assert.IsType<HUDTutorialState>(game.Hud.State);
         Assert.False(game.PlayView.PauseButton!.gameObject.activeSelf);
 
@@ -173,7 +173,7 @@ public sealed class TutorialTests
     public void TheBotWinsTheTutorialTappingWhereTheHandPoints()
     {
         using var game = new GameSceneFixture();
-        game.TapTitle();
+        game.PressPlay();
         var bot = new PlayerBot(game.Host, game.Manager, BotSkill.Good, seed: 1);
         Assert.True(game.Host.StepUntil(() =>
         {
