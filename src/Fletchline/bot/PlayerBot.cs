@@ -15,7 +15,7 @@ namespace Orvo.Fletchline.Bot;
 /// </summary>
 public sealed class PlayerBot
 {
-    private readonly HeadlessHost _host;
+    private readonly IBotPointer _pointer;
     private readonly GameManager _manager;
     private readonly BotSkill _skill;
     private readonly KnuthRandom _random;
@@ -38,12 +38,18 @@ public sealed class PlayerBot
     private bool _wasShooting;
 
     public PlayerBot(HeadlessHost host, GameManager manager, BotSkill skill, int seed)
+        : this(new HeadlessPointer(host), manager, skill, seed)
     {
-        _host = host;
+    }
+
+    /// <summary>A bot that sends its pointer events through <paramref name="pointer"/> (a window's queue, for one).</summary>
+    public PlayerBot(IBotPointer pointer, GameManager manager, BotSkill skill, int seed)
+    {
+        _pointer = pointer;
         _manager = manager;
         _skill = skill;
         _random = new KnuthRandom(seed);
-        _steering = new BotSteering(host, skill, _random);
+        _steering = new BotSteering(pointer, skill, _random);
     }
 
     /// <summary>What hurt the runner last: "enemies", "obstacle" or "gap"; null while unhurt.</summary>
@@ -61,6 +67,7 @@ public sealed class PlayerBot
 
     public void Step()
     {
+        _pointer.NextFrame();
         var mode = _manager.Mode;
         var group = mode?.CurrentInteraction.interactions;
         Follow(mode?.Player);
@@ -88,7 +95,7 @@ public sealed class PlayerBot
         var skip = _sinceShot < FlightAllowance ? _lastTarget : null;
         if (VisibleTarget(group, skip) is not { } target) return;
         float spread = _skill.AimError * Screen.height;
-        _host.Tap(target.Point.X + Spread(spread), target.Point.Y + Spread(spread));
+        _pointer.Tap(target.Point.X + Spread(spread), target.Point.Y + Spread(spread));
         Shots++;
         _waited = 0f;
         _sinceShot = 0f;
