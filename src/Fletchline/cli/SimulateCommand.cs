@@ -4,9 +4,10 @@ using Orvo.Fletchline.Bot;
 namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
-/// `fletchline simulate --levels A-B [--bot-seed S] [--skill good|careless] [--arrows N] [--json] [--data-dir DIR]`:
+/// `fletchline simulate --levels A-B [--bot-seed S] [--skill good|careless] [--arrows N] [--jobs N] [--json] [--data-dir DIR]`:
 /// plays the levels headless with the bot, each from the same save folder (a throwaway one unless given), and
-/// prints one row per level and a summary. With `--arrows N` every level starts with N arrows, as for a player
+/// prints one row per level and a summary. With a throwaway save the levels are played on every core
+/// (<see cref="ParallelSimulation"/>), the rows the same and in the same order as on one. With `--arrows N` every level starts with N arrows, as for a player
 /// who bought the arrow upgrade; only in a throwaway save, so that a player's own is never changed.
 /// Exit 0 when every level was won, 1 otherwise, 2 on bad arguments.
 /// </summary>
@@ -16,6 +17,9 @@ public static class SimulateCommand
 
     /// <summary>More arrows than any level could use; a quiver of millions would only fill the memory.</summary>
     public const int MaxArrows = 999;
+
+    /// <summary>More threads than levels or cores gain nothing.</summary>
+    public const int MaxJobs = 256;
 
     public static Command Create()
     {
@@ -35,6 +39,17 @@ public static class SimulateCommand
                 return null;
             },
         };
+        var jobs = new Option<int?>("--jobs")
+        {
+            Description = "Levels played at once, one per core (default: the cores; 1 with --data-dir).",
+            HelpName = "N",
+            CustomParser = static r =>
+            {
+                if (CommandValues.TryParseWholeNumber(r.Tokens[0].Value, "number of jobs", out int n, out var problem) && n is >= 1 and <= MaxJobs) return n;
+                r.AddError(problem.Length > 0 ? $"--jobs: {problem}" : $"--jobs: give 1 to {MaxJobs}.");
+                return null;
+            },
+        };
         levels.Validators.Add(static r =>
         {
             if (!TryParseRange(r.GetValueOrDefault<string>(), out _, out _, out var problem)) r.AddError($"--levels: {problem}");
@@ -50,8 +65,11 @@ public static class SimulateCommand
         command.Options.Add(json);
         command.Options.Add(dataDir);
         command.Options.Add(arrows);
+        command.Options.Add(jobs);
         command.Validators.Add(r =>
         {
+            if (r.GetValue(jobs) is > 1 && r.GetResult(dataDir) is not null)
+                r.AddError("--jobs cannot be more than 1 with --data-dir: each level carries its progress into that save for the next; leave out --data-dir to play from a throwaway one.");
             if (r.GetResult(arrows) is not null && r.GetResult(dataDir) is not null)
                 r.AddError("--arrows cannot be used with --data-dir: it would change the arrow upgrade in that save; leave out --data-dir to play from a throwaway one.");
         });
@@ -59,12 +77,13 @@ public static class SimulateCommand
         {
             TryParseRange(result.GetValue(levels), out int from, out int to, out _);
             return Run(from, to, BotSkill.Named(result.GetValue(skill))!, result.GetValue(seed), result.GetValue(json), result.GetValue(dataDir),
-                result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(arrows));
+                result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(arrows),
+                result.GetValue(jobs) ?? (result.GetValue(dataDir) is null ? Environment.ProcessorCount : 1));
         });
         return command;
     }
 
-    internal static int Run(int from, int to, BotSkill skill, int seed, bool json, string? dataDir, TextWriter output, TextWriter error, int? arrows = null)
+    internal static int Run(int from, int to, BotSkill skill, int seed, bool json, string? dataDir, TextWriter output, TextWriter error, int? arrows = null, int jobs = 1)
     {
         if (arrows is { } wanted)
         {
@@ -88,12 +107,15 @@ public static class SimulateCommand
         try
         {
             if (!json) output.WriteLine(Header);
-            for (int level = from; level <= to; level++)
+            // A given save folder carries each level's progress into the next: played one after another.
+            var played = jobs > 1 && dataDir is null
+                ? new ParallelSimulation(from, to, (level, saves) => SimulatedLevel.Play(level, skill, seed, saves, arrows)).Run(jobs)
+                : Sequential(from, to, level => SimulatedLevel.Play(level, skill, seed, folder, arrows));
+            foreach (var row in played)
             {
-                if (progress) error.Write($"\r[{new string('#', (level - from) * 30 / (to - from + 1)),-30}] level {level} ({level - from + 1}/{to - from + 1})");
-                var row = SimulatedLevel.Play(level, skill, seed, folder, arrows);
                 rows.Add(row);
                 output.WriteLine(json ? row.ToJson() : row.ToRow());
+                if (progress) error.Write($"\r[{new string('#', (row.Level - from + 1) * 30 / (to - from + 1)),-30}] level {row.Level} ({row.Level - from + 1}/{to - from + 1})");
             }
             if (progress) error.WriteLine();
         }
@@ -111,6 +133,11 @@ public static class SimulateCommand
             ? $"{{\"summary\":true,\"levels\":{rows.Count},\"won\":{won},\"lost\":{rows.Count - won},\"shots\":{rows.Sum(r => r.Shots)},\"hits\":{rows.Sum(r => r.Hits)},\"headshots\":{rows.Sum(r => r.Headshots)},\"lostTo\":{{{string.Join(",", causes.Select(g => $"\"{g.Key}\":{g.Count()}"))}}}}}"
             : $"{won} of {rows.Count} levels won, {rows.Count - won} lost; {rows.Sum(r => r.Shots)} shots, {rows.Sum(r => r.Hits)} hits, {rows.Sum(r => r.Headshots)} headshots{(lostTo.Length > 0 ? $"; lost to: {lostTo}" : "")}");
         return won == rows.Count ? Cli.Ok : Cli.Failure;
+    }
+
+    private static IEnumerable<SimulatedLevel> Sequential(int from, int to, Func<int, SimulatedLevel> play)
+    {
+        for (int level = from; level <= to; level++) yield return play(level);
     }
 
     /// <summary>"A-B" or "N", with 1 ≤ A ≤ B.</summary>
