@@ -68,7 +68,7 @@ public static class SimulateCommand
         command.Options.Add(jobs);
         command.Validators.Add(r =>
         {
-            if (r.GetValue(jobs) is > 1 && r.GetResult(dataDir) is not null)
+            if (r.GetResult(jobs) is { Tokens: [var n] } && int.TryParse(n.Value, out int many) && many > 1 && r.GetResult(dataDir) is not null)
                 r.AddError("--jobs cannot be more than 1 with --data-dir: each level carries its progress into that save for the next; leave out --data-dir to play from a throwaway one.");
             if (r.GetResult(arrows) is not null && r.GetResult(dataDir) is not null)
                 r.AddError("--arrows cannot be used with --data-dir: it would change the arrow upgrade in that save; leave out --data-dir to play from a throwaway one.");
