@@ -72,7 +72,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var view = GlMatrices.View(cam);
         GlMatrices.Begin3D(GlMatrices.Projection(cam, width / (float)Math.Max(1, height)), view);
         SetFrameUniforms(cam);
-        _list.Build(cam);
+        // Past the fog's full depth a mesh would only paint fog over the fog-coloured horizon.
+        _list.Build(cam, RenderList.FullFogDistance());
         int n = _list.Count;
         for (int i = 0; i < _list.OpaqueCount; i++) DrawItem(in _list[i]);
         if (n > _list.OpaqueCount)
@@ -94,8 +95,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                RenderSettings.GetSkyGradient(out _, out var horizon, out _);
-                ClearBackground(GlMatrices.ToRl(horizon));
+                // The sky's bands cover the whole picture: clearing its colour first would only fill it twice.
+                if (!ClearDepth())
+                {
+                    RenderSettings.GetSkyGradient(out _, out var horizon, out _);
+                    ClearBackground(GlMatrices.ToRl(horizon));
+                }
                 SkyPainter.Paint(cam, width, height);
                 break;
             case CameraClearFlags.SolidColor:
@@ -168,13 +173,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Clears only depth, so an overlay camera draws over the picture below it.</summary>
-    private void ClearDepth()
+    /// <summary>Clears only depth, so an overlay camera draws over the picture below it; false when GL could not be reached.</summary>
+    private bool ClearDepth()
     {
         Rlgl.DrawRenderBatchActive();
-        if (_depthClearBroken) return;
-        try { GlClear(GlDepthBufferBit); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _depthClearBroken = true; }
+        if (_depthClearBroken) return false;
+        try
+        {
+            GlClear(GlDepthBufferBit);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _depthClearBroken = true;
+            return false;
+        }
     }
 
     private const uint GlDepthBufferBit = 0x00000100;
