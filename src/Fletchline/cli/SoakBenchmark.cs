@@ -9,7 +9,9 @@ namespace Orvo.Fletchline.CommandLine;
 /// <summary>
 /// `fletchline bench soak`: one headless game in which the bot plays level after level, each the next number
 /// whether it was won or lost (a lost level is not played again, so the run goes through the catalogue and its
-/// generated levels past it), with the managed heap after a full collection every so many levels.
+/// generated levels past it), with the managed heap after a full collection every so many levels, and what a
+/// level allocates on average: its start (preparation to the first frame of play) and its play (the bot's
+/// steps included, which are few).
 /// </summary>
 public sealed class SoakBenchmark
 {
@@ -37,14 +39,18 @@ public sealed class SoakBenchmark
     {
         var host = _run.Host;
         var manager = _run.Manager;
-        output.WriteLine("levels  last level  won  heap MB  objects  resident MB");
+        output.WriteLine("levels  last level  won  heap MB  objects  resident MB  KB/start  KB/play  B/frame");
         double? atFirstReport = null;
         double last = 0;
         int won = 0, lastLevel = 0;
+        long startBytes = 0, playBytes = 0, playFrames = 0;
+        int sinceReport = 0;
         for (int played = 1; played <= levels; played++)
         {
             using (host.Enter())
             {
+                // The level start: from the preparation (made at the end of the level before) to the first frame of play.
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 if (!Until(() => _initialized) || !manager.Play())
                 {
                     output.WriteLine($"stopped: level {PlayerData.Level.NumberOf} did not start");
@@ -53,12 +59,17 @@ public sealed class SoakBenchmark
                 lastLevel = PlayerData.Level.NumberOf;
                 var bot = new PlayerBot(host, manager, BotSkill.Good, lastLevel);
                 bool ended = false;
+                long playing = GC.GetAllocatedBytesForCurrentThread();
+                startBytes += playing - before;
                 for (int i = 0; i < FramesPerLevelLimit && !ended; i++)
                 {
                     bot.Step();
                     host.Step();
+                    playFrames++;
                     ended = _completed is not null;
                 }
+                playBytes += GC.GetAllocatedBytesForCurrentThread() - playing;
+                sinceReport++;
                 bot.Detach();
                 if (!ended)
                 {
@@ -70,15 +81,19 @@ public sealed class SoakBenchmark
                 host.StepSeconds(Autostart.NEXT_LEVEL_DELAY);
                 _completed = null;
                 _initialized = false;
+                before = GC.GetAllocatedBytesForCurrentThread();
                 manager.NextLevelLoad();
                 manager.Prepare();
+                startBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
             if (played % every != 0 && played != levels) continue;
             last = Heap();
             atFirstReport ??= last;
             double resident = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{played,6}  {lastLevel,10}  {won,3}  {last,7:F2}  {host.World.ObjectCount,7}  {resident,11:F1}"));
+                $"{played,6}  {lastLevel,10}  {won,3}  {last,7:F2}  {host.World.ObjectCount,7}  {resident,11:F1}  {startBytes / 1024.0 / sinceReport,8:F0}  {playBytes / 1024.0 / sinceReport,7:F0}  {playBytes / (double)Math.Max(1, playFrames),7:F0}"));
+            startBytes = playBytes = playFrames = 0;
+            sinceReport = 0;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{levels} levels ({won} won, levels up to {lastLevel}); heap growth after the first report: {last - (atFirstReport ?? last):F2} MB"));
