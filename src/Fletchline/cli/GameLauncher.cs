@@ -32,6 +32,7 @@ public static class GameLauncher
         bool saved;
         using (host)
         {
+            CodeWarmUp.Start();
             using var ctrlC = new CancelHook(host.RequestClose);
             if (!TrySetUpScene(host, options, error)) return Cli.Failure;
             host.Run();

@@ -76,6 +76,8 @@ public sealed class WindowBenchmark
         using (host)
         {
             _host = host;
+            // As the play command does: what the player sees.
+            CodeWarmUp.Start();
             GameLauncher.SetUpScene(host, play);
             host.FrameTimes = _times;
             host.FrameEnded += Host_FrameEnded;
