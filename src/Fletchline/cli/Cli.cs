@@ -31,6 +31,7 @@ public static class Cli
         var root = new RootCommand("Fletchline: an archery runner. Without a sub-command, plays the game.");
         PlayCommand.Configure(root);
         root.Subcommands.Add(LevelsCommand.Create());
+        root.Subcommands.Add(EditorCommand.Create());
         root.Subcommands.Add(BenchCommand.Create());
         root.Subcommands.Add(FuzzCommand.Create());
         root.Subcommands.Add(SimulateCommand.Create());

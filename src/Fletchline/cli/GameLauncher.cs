@@ -65,6 +65,7 @@ public static class GameLauncher
         Autostart = options.Autostart,
         RemoteSettingsPath = options.RemoteSettingsPath,
         Language = options.Language,
+        LevelsDir = options.LevelsDir,
     };
 
     /// <summary>Builds the game's first scene on a freshly made host.</summary>

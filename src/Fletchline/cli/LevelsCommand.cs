@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Orvo.Engine;
 using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Editor;
 
 namespace Orvo.Fletchline.CommandLine;
 
@@ -12,6 +13,7 @@ public static class LevelsCommand
         var levels = new Command("levels", "Check the level catalogue and print resolved levels.");
         levels.Subcommands.Add(CreateValidate());
         levels.Subcommands.Add(CreateShow());
+        levels.Subcommands.Add(LevelsPreviewCommand.Create());
         return levels;
     }
 
@@ -49,7 +51,10 @@ public static class LevelsCommand
                 if (n < 1) r.AddError($"levels show: {n} is not a level number; levels are numbered from 1.");
         });
         var placements = new Option<bool>("--placements") { Description = "Build the listed levels one after another as the game does and print what each build placed: the enemy groups and their soldiers, the obstacles and the pickups." };
+        var levelsDir = new Option<string?>("--levels-dir") { Description = "Read the levels from this folder instead of the shipped catalogue (the editor's folder, for example).", HelpName = "DIR" };
+        levelsDir.Validators.Add(PlayCommand.ValidateLevelsDir);
         var show = new Command("show", "Print the level that a level number resolves to.");
+        show.Options.Add(levelsDir);
         show.Arguments.Add(number);
         show.Arguments.Add(more);
         show.Options.Add(json);
@@ -60,15 +65,36 @@ public static class LevelsCommand
             var output = result.InvocationConfiguration.Output;
             var error = result.InvocationConfiguration.Error;
             var numbers = new[] { result.GetValue(number) }.Concat(result.GetValue(more) ?? []).ToArray();
-            if (result.GetValue(placements)) return Placements(numbers, result.GetValue(json), output, error);
-            if (numbers.Length > 1)
+            bool asJson = result.GetValue(json), withTrack = result.GetValue(track), placed = result.GetValue(placements);
+            if (!placed && numbers.Length > 1)
             {
                 error.WriteLine("fletchline levels show: several level numbers are shown only with --placements.");
                 return Cli.BadArguments;
             }
-            return Show(numbers[0], result.GetValue(json), output, error, result.GetValue(track));
+            int Run() => placed ? Placements(numbers, asJson, output, error) : Show(numbers[0], asJson, output, error, withTrack);
+            return result.GetValue(levelsDir) is { } dir ? InFolder(dir, Run) : Run();
         });
         return show;
+    }
+
+    // A folder other than the shipped catalogue belongs to a run of its own, so no later lookup sees it.
+    private static int InFolder(string dir, Func<int> command)
+    {
+        if (Orvo.Engine.Engine.World is not null)
+        {
+            var before = LevelManager.CatalogueFolder;
+            LevelManager.CatalogueFolder = Path.GetFullPath(dir);
+            LevelManager.Initialize();
+            try { return command(); }
+            finally
+            {
+                LevelManager.CatalogueFolder = before;
+                LevelManager.Initialize();
+            }
+        }
+        using var host = new HeadlessHost();
+        LevelManager.CatalogueFolder = Path.GetFullPath(dir);
+        return command();
     }
 
     // The catalogue belongs to a run: from the command line the command makes a headless one of its own; started

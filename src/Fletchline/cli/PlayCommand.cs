@@ -68,8 +68,15 @@ public static class PlayCommand
         HelpName = "LANGUAGE",
     };
 
+    private static readonly Option<string?> LevelsDir = new("--levels-dir")
+    {
+        Description = "Play the levels of this folder (its levels.txt index and the files it lists) instead of the shipped catalogue; the editor's folder, for example.",
+        HelpName = "DIR",
+    };
+
     public static void Configure(RootCommand root)
     {
+        LevelsDir.Validators.Add(ValidateLevelsDir);
         Language.Validators.Add(ValidateLanguage);
         Level.CustomParser = static r => WholeNumber(r, "--level", "level number", 1, "--level must be 1 or more.");
         QuitAfter.CustomParser = static r => WholeNumber(r, "--quit-after", "frame count", 0, "--quit-after must be 0 or more frames.");
@@ -91,7 +98,7 @@ public static class PlayCommand
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
         });
 
-        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, Screenshot, Verbose, Headless, RemoteSettings, Language })
+        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, Screenshot, Verbose, Headless, RemoteSettings, Language, LevelsDir })
             root.Options.Add(option);
         root.SetAction(static result => GameLauncher.Run(Read(result), result.InvocationConfiguration.Error));
     }
@@ -115,6 +122,7 @@ public static class PlayCommand
             Headless = result.GetValue(Headless),
             RemoteSettingsPath = result.GetValue(RemoteSettings),
             Language = result.GetValue(Language),
+            LevelsDir = result.GetValue(LevelsDir),
         };
     }
 
@@ -138,6 +146,15 @@ public static class PlayCommand
         if (table is null) { r.AddError($"--language: the language table cannot be read ({error})."); return; }
         if (Orvo.Fletchline.Services.LocalizationManager.Resolve(table, asked) is null)
             r.AddError($"--language: '{asked}' is not a language of the game; choose one of {string.Join(", ", table.Languages)}.");
+    }
+
+    internal static void ValidateLevelsDir(OptionResult r)
+    {
+        if (r.GetValueOrDefault<string?>() is not { } dir) return;
+        if (string.IsNullOrWhiteSpace(dir)) r.AddError("--levels-dir needs a folder name; leave the option out to play the shipped levels.");
+        else if (!Directory.Exists(dir)) r.AddError($"--levels-dir: the folder '{dir}' does not exist.");
+        else if (!File.Exists(Path.Combine(dir, Orvo.Fletchline.FileSystem.IndexFileName)))
+            r.AddError($"--levels-dir: '{dir}' has no {Orvo.Fletchline.FileSystem.IndexFileName}, the index of its level files.");
     }
 
     private static void ValidateRemoteSettings(OptionResult r)

@@ -42,6 +42,9 @@ public sealed record PlayOptions
     /// <summary>The interface language asked for, already checked against the shipped table.</summary>
     public string? Language { get; init; }
 
+    /// <summary>A level folder to play instead of the shipped catalogue (one the editor wrote, say).</summary>
+    public string? LevelsDir { get; init; }
+
     /// <summary>Parses "WxH" (for example "540x960"); the error says what is wrong.</summary>
     public static bool TryParseSize(string text, out int width, out int height, out string error)
     {

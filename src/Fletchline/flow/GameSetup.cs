@@ -26,6 +26,7 @@ public static class GameSetup
         SaveFolder.Apply(options.DataDir);
         CorvidSdk.Initialize(options.RemoteSettingsPath);
         LevelManager.RemoteLevelText = RemoteLevelText;
+        if (options.LevelsDir is { } levels) LevelManager.CatalogueFolder = Path.GetFullPath(levels);
         if (options.Level is { } level) PlayerData.LoadLevel(level);
         LocalizationManager.Terms.Choose(options.Language, Device.systemLanguage);
 

@@ -5,6 +5,7 @@ using Newtonsoft.Json.Linq;
 using Orvo.Fletchline;
 using Orvo.Fletchline.CommandLine;
 using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Editor;
 using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.Encounters;

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Orvo.Engine;
-using Orvo.Fletchline.Editor;
+using Orvo.Fletchline.Content;
 using Orvo.Fletchline.UI;
 
-namespace Orvo.Fletchline.Content;
+namespace Orvo.Fletchline.Editor;
 
 /// <summary>
 /// The window's scene until the runner arrives: the game scene with one level's track under its sky, and a

@@ -1,7 +1,7 @@
 using Orvo.Engine;
-using Orvo.Fletchline.Editor;
+using Orvo.Fletchline.Content;
 
-namespace Orvo.Fletchline.Content;
+namespace Orvo.Fletchline.Editor;
 
 /// <summary>Builds a level's track without a window, exactly as the game scene does, and reads it back.</summary>
 public static class TrackPreview

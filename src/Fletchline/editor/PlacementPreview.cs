@@ -1,7 +1,8 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Content;
 using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline.Content;
+namespace Orvo.Fletchline.Editor;
 
 /// <summary>
 /// Builds levels one after another on one headless game scene, in the order the game mode places a level

@@ -4,7 +4,7 @@ using System.Text;
 using Orvo.Engine;
 using Orvo.Fletchline.World;
 
-namespace Orvo.Fletchline.Content;
+namespace Orvo.Fletchline.Editor;
 
 /// <summary>
 /// What one level's build placed: its enemy groups with their soldiers, its obstacles and its pickups, each
