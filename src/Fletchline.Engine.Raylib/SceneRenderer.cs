@@ -30,9 +30,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         SetTextureFilter(_softDisc, TextureFilter.Bilinear);
     }
 
+    /// <summary>What the frame drawn last cost the renderer (every camera).</summary>
+    public RenderCounts Counts => new(_draws, _vertices, _fogCulled);
+
+    private int _draws, _vertices, _fogCulled;
+
     /// <summary>Draws offscreen cameras; call before BeginDrawing's window content.</summary>
     public void RenderOffscreen()
     {
+        _draws = _vertices = _fogCulled = 0;
         SampleTrails();
         Camera.GetDrawOrder(_cameras);
         for (int i = 0; i < _cameras.Count; i++)
@@ -74,6 +80,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         SetFrameUniforms(cam);
         // Past the fog's full depth a mesh would only paint fog over the fog-coloured horizon.
         _list.Build(cam, RenderList.FullFogDistance());
+        _fogCulled += _list.FogCulledCount;
         int n = _list.Count;
         for (int i = 0; i < _list.OpaqueCount; i++) DrawItem(in _list[i]);
         if (n > _list.OpaqueCount)
@@ -137,6 +144,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _shader.SetDraw(new Vector4(c.r, c.g, c.b, c.a), new Vector4(s.X, s.Y, o.X, o.Y), m.unlit ? 1 : 0, m.saturation);
         _shader.SetTexture(m.mainTexture is { IsDestroyed: false } tex ? _cache.GetTexture(tex) : _white);
         var model = Matrix4x4.Transpose(item.localToWorld);
+        _draws += gpu.ChunkCount;
+        _vertices += item.mesh.vertexCount;
         for (int k = 0; k < gpu.ChunkCount; k++) DrawMesh(gpu[k], _shader.Material, model);
     }
 

@@ -120,6 +120,9 @@ public sealed partial class WindowHost : EngineHost
 
     public string? ScreenshotError { get; private set; }
 
+    /// <summary>What the last frame drawn cost the renderer (for benchmarks).</summary>
+    public RenderCounts LastFrameCounts => _renderer?.Counts ?? default;
+
     /// <summary>When set, the wall time of every frame run (milliseconds) is appended here.</summary>
     public List<double>? FrameTimes { get; set; }
 

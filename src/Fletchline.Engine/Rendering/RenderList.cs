@@ -17,6 +17,9 @@ public sealed class RenderList
 
     public int Count => _count;
 
+    /// <summary>Renderers the last build left out for lying wholly in full fog.</summary>
+    public int FogCulledCount { get; private set; }
+
     /// <summary>How many of the first items are opaque.</summary>
     public int OpaqueCount { get; private set; }
 
@@ -39,6 +42,7 @@ public sealed class RenderList
     public void Build(Camera camera, float maxDistance)
     {
         var eye = camera.transform.position;
+        FogCulledCount = 0;
         _count = 0;
         OpaqueCount = 0;
         var renderers = ComponentRegistry<Renderer>.Live;
@@ -51,7 +55,11 @@ public sealed class RenderList
             if ((mask & (1 << go.layer)) == 0 || !go.activeInHierarchy) continue;
             if (!r.TryGetWorldBounds(out var center, out var radius)) continue;
             if (!camera.IsVisible(center, radius)) continue;
-            if (Vector3.Distance(center, eye) - radius > maxDistance) continue;
+            if (Vector3.Distance(center, eye) - radius > maxDistance)
+            {
+                FogCulledCount++;
+                continue;
+            }
             var material = r.sharedMaterial is { IsDestroyed: false } m ? m : _fallback;
             float depth = Vector3.Transform(center, view).Z;
             if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);

@@ -27,6 +27,7 @@ public sealed class WindowBenchmark
     private readonly int _frames;
     private readonly List<FramePhase> _phases = new(4096);
     private readonly List<double> _times = new(4096);
+    private readonly List<RenderCounts> _counts = new(4096);
     private readonly int[] _counted = new int[Enum.GetValues<FramePhase>().Length];
     private readonly System.Diagnostics.Stopwatch _clock = new();
     private WindowHost? _host;
@@ -98,7 +99,7 @@ public sealed class WindowBenchmark
             return Cli.Failure;
         }
         empty.RemoveRange(0, WarmUpFrames);
-        var report = new WindowBenchmarkReport(settings, renderer, FrameStats.Of(empty), PhaseStats(), _clock.Elapsed);
+        var report = new WindowBenchmarkReport(settings, renderer, FrameStats.Of(empty), PhaseStats(), PhaseCounts(), _clock.Elapsed);
         output.Write(settings.Json ? report.ToJson() : report.ToText());
         if (report.Phases[FramePhase.Running].Frames == 0 || report.Phases[FramePhase.Aiming].Frames == 0)
         {
@@ -119,6 +120,8 @@ public sealed class WindowBenchmark
             _bot = new PlayerBot(new QueuedPointer(), manager, BotSkill.Good, seed: 1);
         }
         var phase = _watch.Current();
+        // The frame before this one has been drawn by now.
+        if (_phases.Count > 0) _counts.Add(_host!.LastFrameCounts);
         _phases.Add(phase);
         if (_phases.Count > WarmUpFrames) _counted[(int)phase]++;
         _bot!.Step();
@@ -131,6 +134,35 @@ public sealed class WindowBenchmark
         foreach (var phase in FramePhaseWatch.Reported)
             if (phase != FramePhase.LevelEnd && _counted[(int)phase] < _frames) return false;
         return true;
+    }
+
+    /// <summary>Per phase, the median frame's draw calls, vertices and renderers left in the fog.</summary>
+    private Dictionary<FramePhase, RenderCounts> PhaseCounts()
+    {
+        var result = new Dictionary<FramePhase, RenderCounts>();
+        int n = Math.Min(_phases.Count, _counts.Count);
+        foreach (var phase in FramePhaseWatch.Reported)
+        {
+            var draws = new List<int>();
+            var vertices = new List<int>();
+            var fogged = new List<int>();
+            for (int i = WarmUpFrames; i < n; i++)
+            {
+                if (_phases[i] != phase) continue;
+                draws.Add(_counts[i].Draws);
+                vertices.Add(_counts[i].Vertices);
+                fogged.Add(_counts[i].FogCulled);
+            }
+            result[phase] = new RenderCounts(Median(draws), Median(vertices), Median(fogged));
+        }
+        return result;
+    }
+
+    private static int Median(List<int> values)
+    {
+        if (values.Count == 0) return 0;
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     private Dictionary<FramePhase, FrameStats> PhaseStats()

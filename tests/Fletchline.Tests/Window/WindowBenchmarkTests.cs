@@ -28,6 +28,8 @@ public sealed class WindowBenchmarkTests
             // The ratios are the figures themselves divided, not one p95 by another.
             AssertNear(p95 / median, (double)p["p95OverMedian"]!);
             AssertNear(median / empty, (double)p["overEmpty"]!);
+            // The road, the runner and the scenery, and the far road left in the fog.
+            Assert.True((int)p["draws"]! > 20 && (int)p["vertices"]! > 1000 && (int)p["fogged"]! > 0, $"{phase}: {p}");
         }
     }
 
