@@ -27,7 +27,17 @@ public static class CodeWarmUp
         }
     }
 
-    /// <summary>Starts compiling; the thread ends by itself and never holds the process open.</summary>
+    /// <summary>
+    /// Starts compiling once <paramref name="host"/> has drawn its first frame: before it, the warm-up would
+    /// only compete with the start-up's own compiling and delay the loading view.
+    /// </summary>
+    public static void StartAfterFirstFrame(Orvo.Engine.EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        new FirstFrames(host);
+    }
+
+    /// <summary>Starts compiling now; the thread ends by itself and never holds the process open.</summary>
     public static Thread Start()
     {
         var thread = new Thread(static () => CompileAll()) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
@@ -52,6 +62,26 @@ public static class CodeWarmUp
             }
         }
         return compiled;
+    }
+
+    // The second frame's step comes after the first frame was drawn.
+    private sealed class FirstFrames
+    {
+        private readonly Orvo.Engine.EngineHost _host;
+        private int _frames;
+
+        public FirstFrames(Orvo.Engine.EngineHost host)
+        {
+            _host = host;
+            host.FrameEnded += Host_FrameEnded;
+        }
+
+        private void Host_FrameEnded()
+        {
+            if (++_frames < 2) return;
+            _host.FrameEnded -= Host_FrameEnded;
+            Start();
+        }
     }
 
     private static Type[] Types(Assembly assembly)

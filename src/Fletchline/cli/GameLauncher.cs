@@ -32,7 +32,7 @@ public static class GameLauncher
         bool saved;
         using (host)
         {
-            CodeWarmUp.Start();
+            CodeWarmUp.StartAfterFirstFrame(host);
             using var ctrlC = new CancelHook(host.RequestClose);
             if (!TrySetUpScene(host, options, error)) return Cli.Failure;
             host.Run();

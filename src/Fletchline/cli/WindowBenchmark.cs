@@ -78,7 +78,7 @@ public sealed class WindowBenchmark
         {
             _host = host;
             // As the play command does: what the player sees.
-            CodeWarmUp.Start();
+            CodeWarmUp.StartAfterFirstFrame(host);
             GameLauncher.SetUpScene(host, play);
             host.FrameTimes = _times;
             host.FrameEnded += Host_FrameEnded;
