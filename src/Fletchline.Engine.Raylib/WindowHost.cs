@@ -26,6 +26,7 @@ public sealed partial class WindowHost : EngineHost
         _options = options;
         _windowOpen = true;
         _current = this;
+        World.Seed = Environment.TickCount;
         try
         {
             Application.isHeadless = false;

@@ -18,31 +18,14 @@ public static class BenchCommand
 
     private static Command CreateWindow()
     {
-        var frames = new Option<int>("--frames")
-        {
-            Description = "Frames to measure of running, of aiming and of empty frames (default 600).",
-            HelpName = "N",
-            DefaultValueFactory = static _ => 600,
-        };
-        frames.Validators.Add(static r =>
-        {
-            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, out int n) && n < 1) r.AddError("--frames must be 1 or more.");
-        });
+        var frames = CommandValues.WholeNumberOption("--frames", "Frames to measure of running, of aiming and of empty frames (default 600).", 600, "count", 1);
         var size = new Option<string?>("--size") { Description = "Window size, WIDTHxHEIGHT (default 540x960).", HelpName = "WxH" };
         size.Validators.Add(static r =>
         {
             if (r.Tokens.Count > 0 && !PlayOptions.TryParseSize(r.Tokens[0].Value, out _, out _, out var error)) r.AddError($"--size: {error}");
         });
-        var level = new Option<int>("--level")
-        {
-            Description = $"The level the bot starts on (default {WindowBenchmark.DefaultLevel}, which opens on a group of three).",
-            HelpName = "N",
-            DefaultValueFactory = static _ => WindowBenchmark.DefaultLevel,
-        };
-        level.Validators.Add(static r =>
-        {
-            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, out int n) && n < 1) r.AddError("--level must be 1 or more.");
-        });
+        var level = CommandValues.WholeNumberOption("--level",
+            $"The level the bot starts on (default {WindowBenchmark.DefaultLevel}, which opens on a group of three).", WindowBenchmark.DefaultLevel, "level", 1);
         var vsync = new Option<bool>("--vsync") { Description = "Wait for the display's refresh, as the game does (measures the cap, not the work)." };
         // The default since the benchmark measures the work; still taken so that older scripts run.
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display's refresh (the default).", Hidden = true };

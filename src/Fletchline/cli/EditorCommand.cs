@@ -33,7 +33,7 @@ public static class EditorCommand
                 r.AddError($"--size: {error}");
         });
         var quitAfter = new Option<int>("--quit-after") { Description = "Quit after this many frames (for checks).", HelpName = "FRAMES" };
-        quitAfter.CustomParser = static r => PlayCommand.WholeNumber(r, "--quit-after", "frame count", 0, "--quit-after must be 0 or more frames.");
+        quitAfter.CustomParser = static r => PlayCommand.WholeNumber(r, "--quit-after", "frame count", 1, "--quit-after must be 1 or more frames; leave it out to edit until the window is closed.");
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG before quitting (with --quit-after).", HelpName = "FILE" };
 
         var editor = new Command("editor", "Open the level editor: move the cursor along a level's track, add and delete enemy groups, obstacles and pickups, edit its roads and sky, and save the folder (F1 lists the keys).");

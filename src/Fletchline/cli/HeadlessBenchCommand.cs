@@ -45,15 +45,8 @@ public static class HeadlessBenchCommand
         return command;
     }
 
-    private static Option<int> PositiveOption(string name, string description, int fallback)
-    {
-        var option = new Option<int>(name) { Description = description, HelpName = "N", DefaultValueFactory = _ => fallback };
-        option.Validators.Add(r =>
-        {
-            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, out int n) && n < 1) r.AddError($"{name} must be 1 or more.");
-        });
-        return option;
-    }
+    private static Option<int> PositiveOption(string name, string description, int fallback) =>
+        CommandValues.WholeNumberOption(name, description, fallback, "count", 1);
 
     internal static int[]? ParseCounts(string text)
     {

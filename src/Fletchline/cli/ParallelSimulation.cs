@@ -13,30 +13,30 @@ namespace Orvo.Fletchline.CommandLine;
 /// </remarks>
 public sealed class ParallelSimulation
 {
-    private readonly int _from;
-    private readonly int _to;
+    private readonly long _to;
     private readonly Func<int, string, SimulatedLevel> _play;
-    private readonly SimulatedLevel?[] _rows;
-    private readonly Exception?[] _failures;
+    private readonly Dictionary<long, (SimulatedLevel? Row, Exception? Failure)> _done = new();
     private readonly object _gate = new();
-    private int _next;
-    private volatile bool _stop;
+    private long _next;
+    private long _taken;
+    private int _window;
+    private bool _stop;
 
     /// <summary>Levels <paramref name="from"/> to <paramref name="to"/>, each played by <paramref name="play"/> on the save folder it is given, on a worker thread.</summary>
     public ParallelSimulation(int from, int to, Func<int, string, SimulatedLevel> play)
     {
-        _from = from;
         _to = to;
         _play = play;
-        _rows = new SimulatedLevel?[to - from + 1];
-        _failures = new Exception?[to - from + 1];
         _next = from;
+        _taken = from;
     }
 
     /// <summary>The rows in level order, each as soon as it and every one before it are played.</summary>
     public IEnumerable<SimulatedLevel> Run(int jobs)
     {
-        var threads = new Thread[Math.Clamp(jobs, 1, _rows.Length)];
+        // Workers keep no further ahead of the printing than this: a range to the last level number stays small in memory.
+        _window = Math.Max(1, jobs) * 4;
+        var threads = new Thread[Math.Clamp(jobs, 1, (int)Math.Min(int.MaxValue, _to - _next + 1))];
         for (int i = 0; i < threads.Length; i++)
         {
             threads[i] = new Thread(Work) { IsBackground = true, Name = "simulate " + i };
@@ -44,37 +44,51 @@ public sealed class ParallelSimulation
         }
         try
         {
-            for (int i = 0; i < _rows.Length; i++) yield return Take(i);
+            for (long level = _next; level <= _to; level++) yield return Take(level);
         }
         finally
         {
-            _stop = true;
+            lock (_gate)
+            {
+                _stop = true;
+                Monitor.PulseAll(_gate);
+            }
             foreach (var t in threads) t.Join();
         }
     }
 
-    private SimulatedLevel Take(int index)
+    private SimulatedLevel Take(long level)
     {
+        (SimulatedLevel? Row, Exception? Failure) result;
         lock (_gate)
         {
-            while (_rows[index] is null && _failures[index] is null) Monitor.Wait(_gate);
+            while (!_done.TryGetValue(level, out result)) Monitor.Wait(_gate);
+            _done.Remove(level);
+            _next = level + 1;
+            Monitor.PulseAll(_gate);
         }
-        if (_failures[index] is { } failure) throw new InvalidOperationException($"Level {_from + index} failed to play.", failure);
-        return _rows[index]!;
+        if (result.Failure is { } failure) throw new InvalidOperationException($"Level {level} failed to play.", failure);
+        return result.Row!;
     }
 
     private void Work()
     {
-        while (!_stop)
+        while (true)
         {
-            int level = Interlocked.Increment(ref _next) - 1;
-            if (level > _to) return;
-            string saves = Directory.CreateTempSubdirectory("fletchline-simulate-").FullName;
+            long level;
+            lock (_gate)
+            {
+                while (!_stop && _taken <= _to && _taken >= _next + _window) Monitor.Wait(_gate);
+                if (_stop || _taken > _to) return;
+                level = _taken++;
+            }
             SimulatedLevel? row = null;
             Exception? failure = null;
+            string? saves = null;
             try
             {
-                row = _play(level, saves);
+                saves = Directory.CreateTempSubdirectory("fletchline-simulate-").FullName;
+                row = _play((int)level, saves);
             }
             catch (Exception e)
             {
@@ -82,12 +96,14 @@ public sealed class ParallelSimulation
             }
             finally
             {
-                try { Directory.Delete(saves, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+                if (saves is not null)
+                {
+                    try { Directory.Delete(saves, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+                }
             }
             lock (_gate)
             {
-                _rows[level - _from] = row;
-                _failures[level - _from] = failure;
+                _done[level] = (row, failure);
                 Monitor.PulseAll(_gate);
             }
         }

@@ -31,11 +31,13 @@ public sealed class SoakBenchmark
 
     public static int Run(int levels, int every, int firstLevel, TextWriter output)
     {
+        // Stopped by a signal, the soak reports what it measured and its run removes its throwaway save folder.
+        using var stop = new StopSignals();
         using var run = new HeadlessRun(new StartOptions { Level = firstLevel });
-        return new SoakBenchmark(run).Play(levels, every, output);
+        return new SoakBenchmark(run).Play(levels, every, output, stop);
     }
 
-    private int Play(int levels, int every, TextWriter output)
+    private int Play(int levels, int every, TextWriter output, StopSignals stop)
     {
         var host = _run.Host;
         var manager = _run.Manager;
@@ -45,8 +47,10 @@ public sealed class SoakBenchmark
         int won = 0, lastLevel = 0;
         long startBytes = 0, playBytes = 0, playFrames = 0;
         int sinceReport = 0;
-        for (int played = 1; played <= levels; played++)
+        int played = 0;
+        while (played < levels && !stop.Requested)
         {
+            played++;
             using (host.Enter())
             {
                 // The level start: from the preparation (made at the end of the level before) to the first frame of play.
@@ -96,8 +100,10 @@ public sealed class SoakBenchmark
             sinceReport = 0;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{levels} levels ({won} won, levels up to {lastLevel}); heap growth after the first report: {last - (atFirstReport ?? last):F2} MB"));
-        return Cli.Ok;
+            $"{played} levels ({won} won, levels up to {lastLevel}); heap growth after the first report: {last - (atFirstReport ?? last):F2} MB"));
+        if (!stop.Requested) return Cli.Ok;
+        output.WriteLine($"stopped after {played} of {levels} levels");
+        return Cli.Failure;
     }
 
     private bool Until(Func<bool> condition)
