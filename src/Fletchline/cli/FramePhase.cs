@@ -35,7 +35,7 @@ public sealed class FramePhaseWatch
     }
 
     /// <summary>The phases reported, in the order of the report.</summary>
-    public static readonly FramePhase[] Reported = [FramePhase.Running, FramePhase.Aiming, FramePhase.LevelEnd];
+    public static ReadOnlySpan<FramePhase> Reported => [FramePhase.Running, FramePhase.Aiming, FramePhase.LevelEnd];
 
     public static string Name(FramePhase phase) => phase switch
     {

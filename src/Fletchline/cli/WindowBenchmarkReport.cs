@@ -12,7 +12,7 @@ public sealed record WindowBenchmarkReport(
     WindowBenchmark.Settings Settings, string Renderer, FrameStats Empty, IReadOnlyDictionary<FramePhase, FrameStats> Phases,
     IReadOnlyDictionary<FramePhase, RenderCounts> Counts, TimeSpan Elapsed)
 {
-    private static readonly CultureInfo C = CultureInfo.InvariantCulture;
+    private static CultureInfo C => CultureInfo.InvariantCulture;
 
     /// <summary>A phase's median against the empty frame's median.</summary>
     public double Ratio(FramePhase phase) => Empty.Median > 0 ? Phases[phase].Median / Empty.Median : 0;
