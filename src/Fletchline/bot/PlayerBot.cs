@@ -50,7 +50,11 @@ public sealed class PlayerBot
         _skill = skill;
         _random = new KnuthRandom(seed);
         _steering = new BotSteering(pointer, skill, _random);
+        Hud = new HudPlayer(pointer);
     }
+
+    /// <summary>The bot's hand on the play view's buttons and offers.</summary>
+    public HudPlayer Hud { get; }
 
     /// <summary>What hurt the runner last: "enemies", "obstacle" or "gap"; null while unhurt.</summary>
     public string? LastHurt { get; private set; }
@@ -68,6 +72,7 @@ public sealed class PlayerBot
     public void Step()
     {
         _pointer.NextFrame();
+        Hud.Step();
         var mode = _manager.Mode;
         var group = mode?.CurrentInteraction.interactions;
         Follow(mode?.Player);
@@ -132,6 +137,8 @@ public sealed class PlayerBot
         if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X >= Screen.width || p.Y >= Screen.height) return null;
         // Drawn behind another body (a fallen soldier, one standing in front): not what the screen shows there.
         var point = new Vector2(p.X, p.Y);
+        // Under a HUD widget a tap goes to the widget, not to the soldier.
+        if (Orvo.Engine.UI.EventSystem.Raycast(point) is not null) return null;
         if (!Physics.Raycast(camera.ScreenPointToRay(point), out var hit, 1000f, TargetMask)
             || hit.collider?.GetComponentInParent<Enemy>() != enemy) return null;
         return ClearFlight(hit.point, enemy, wary) ? point : null;

@@ -2,14 +2,13 @@ namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
 /// Plays the levels of `simulate` on several threads, one headless world each, and hands the rows back in
-/// level order as soon as each is ready, so the output is the one a single core prints.
+/// level order as soon as each is ready, so the output does not depend on how many threads play them.
 /// </summary>
 /// <remarks>
-/// A level played alone on a fresh save gives the row it gives in a run of many on one save: nothing a level
-/// leaves in the save (the coins in the wallet, the level reached) changes how the next one plays, and each
-/// row counts the level's own coins, not the wallet's. So each level here plays on a save of its own, fresh as
-/// the run's throwaway one, and the rows are the same whichever thread played which level (a test holds it).
-/// A figure that follows the wallet from level to level belongs in the printing, in order, from the rows.
+/// Each level plays on a save of its own, fresh as the run's throwaway one: what a level does then depends on
+/// its number alone, and the rows are the same whichever thread played which level. They are not the rows of
+/// one run on one save, where the wallet, the keys, the chests and the treasure carry from level to level (and
+/// with them a little of the play); that run stays on one core.
 /// </remarks>
 public sealed class ParallelSimulation
 {

@@ -3,6 +3,7 @@ using System.Globalization;
 using Orvo.Engine;
 using Orvo.Fletchline.Bot;
 using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Gameplay;
 
 namespace Orvo.Fletchline.CommandLine;
 

@@ -2,18 +2,18 @@ using Orvo.Fletchline.CommandLine;
 
 namespace Fletchline.Tests.Bot;
 
-/// <summary>`simulate --jobs N`: the levels on several cores, the output as on one.</summary>
+/// <summary>`simulate --jobs N`: the levels on several cores, each on a fresh save of its own.</summary>
 public sealed class SimulateJobsTests
 {
     [Fact]
-    public void SeveralJobsPrintTheRowsOfOneInTheSameOrder()
+    public void SeveralJobsPrintInLevelOrderTheRowEachLevelGivesPlayedAloneOnAFreshSave()
     {
-        // Levels won and lost, with coins carried over on one save: a level plays the same on a save of its own.
-        string one = Simulate("--jobs", "1");
-        string three = Simulate("--jobs", "3");
+        // Which thread plays which level, and in what order they finish, leaves no trace in the output.
+        var together = Rows(Simulate("--levels", "1-5", "--jobs", "3"));
+        var alone = Enumerable.Range(1, 5).SelectMany(level => Rows(Simulate("--levels", level.ToString(System.Globalization.CultureInfo.InvariantCulture))));
 
-        Assert.Equal(8, one.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
-        Assert.Equal(one, three);
+        Assert.Equal(5, together.Count);
+        Assert.Equal(alone, together);
     }
 
     [Theory]
@@ -44,10 +44,14 @@ public sealed class SimulateJobsTests
         Directory.Delete(folder);
     }
 
-    private static string Simulate(params string[] jobs)
+    private static string Simulate(params string[] arguments)
     {
         var output = new StringWriter();
-        Cli.Run(["simulate", "--levels", "1-6", .. jobs], output, new StringWriter());
+        Cli.Run(["simulate", .. arguments], output, new StringWriter());
         return output.ToString();
     }
+
+    // The level rows, without the header and the summary.
+    private static List<string> Rows(string output) =>
+        output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).SkipLast(1).ToList();
 }
