@@ -4,7 +4,7 @@ using Orvo.Fletchline.Bot;
 namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
-/// `fletchline simulate --levels A-B [--bot-seed S] [--skill good|careless] [--arrows N] [--videos always|never] [--jobs N] [--json] [--data-dir DIR]`:
+/// `fletchline simulate --levels A-B [--bot-seed S] [--skill good|careless] [--arrows N] [--videos always|never] [--spend upgrades|never] [--jobs N] [--json] [--data-dir DIR]`:
 /// plays the levels headless with the bot, each from the same save folder (a throwaway one unless given), and
 /// prints one row per level and a summary. With `--jobs N` they are played N at a time, each on
 /// a fresh save of its own (<see cref="ParallelSimulation"/>), in level order whatever the threads do. With `--arrows N` every level starts with N arrows, as for a player
@@ -13,7 +13,7 @@ namespace Orvo.Fletchline.CommandLine;
 /// </summary>
 public static class SimulateCommand
 {
-    public const string Header = "level  end    seconds  hearts  coins  shots  hits  headshots  arrows  swipes  earned  spent   total  keys  chests  videos  treasure  cause";
+    public const string Header = "level  end    seconds  hearts  coins  shots  hits  headshots  arrows  swipes  earned  spent  upgrades   total  keys  chests  videos  treasure  cause";
 
     /// <summary>More arrows than any level could use; a quiver of millions would only fill the memory.</summary>
     public const int MaxArrows = 999;
@@ -28,6 +28,11 @@ public static class SimulateCommand
         seed.HelpName = "S";
         var skill = new Option<string>("--skill") { Description = "good or careless (default good).", HelpName = "SKILL", DefaultValueFactory = static _ => "good" };
         var json = new Option<bool>("--json") { Description = "Print JSON lines instead of a table." };
+        var spend = new Option<string>("--spend") { Description = "upgrades or never: does the bot buy the cheaper upgrade in the menu whenever its coins cover one (default upgrades; never with --arrows).", HelpName = "WHAT", DefaultValueFactory = static _ => "upgrades" };
+        spend.Validators.Add(static r =>
+        {
+            if (ParseSpend(r.GetValueOrDefault<string>()) is null) r.AddError($"--spend: \"{r.GetValueOrDefault<string>()}\" is not a choice; use upgrades or never.");
+        });
         var videos = new Option<string>("--videos") { Description = "always or never: does the bot accept rewarded videos (default always).", HelpName = "WHEN", DefaultValueFactory = static _ => "always" };
         videos.Validators.Add(static r =>
         {
@@ -77,6 +82,7 @@ public static class SimulateCommand
         command.Options.Add(arrows);
         command.Options.Add(jobs);
         command.Options.Add(videos);
+        command.Options.Add(spend);
         command.Validators.Add(r =>
         {
             if (r.GetResult(jobs) is { Tokens: [var n] } && int.TryParse(n.Value, out int many) && many > 1 && r.GetResult(dataDir) is not null)
@@ -89,10 +95,18 @@ public static class SimulateCommand
             TryParseRange(result.GetValue(levels), out int from, out int to, out _);
             return Run(from, to, BotSkill.Named(result.GetValue(skill))!, result.GetValue(seed), result.GetValue(json), result.GetValue(dataDir),
                 result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(arrows), ParseVideos(result.GetValue(videos)) ?? true,
-                result.GetValue(jobs) ?? 1);
+                ParseSpend(result.GetValue(spend)) ?? true, result.GetValue(jobs) ?? 1);
         });
         return command;
     }
+
+    /// <summary>"upgrades" or "never" as whether the bot buys upgrades; null for anything else.</summary>
+    internal static bool? ParseSpend(string? text) => text switch
+    {
+        "upgrades" => true,
+        "never" => false,
+        _ => null,
+    };
 
     /// <summary>"always" or "never" as whether the bot accepts videos; null for anything else.</summary>
     internal static bool? ParseVideos(string? text) => text switch
@@ -102,7 +116,7 @@ public static class SimulateCommand
         _ => null,
     };
 
-    internal static int Run(int from, int to, BotSkill skill, int seed, bool json, string? dataDir, TextWriter output, TextWriter error, int? arrows = null, bool videos = true, int jobs = 1)
+    internal static int Run(int from, int to, BotSkill skill, int seed, bool json, string? dataDir, TextWriter output, TextWriter error, int? arrows = null, bool videos = true, bool spend = true, int jobs = 1)
     {
         if (arrows is { } wanted)
         {
@@ -136,8 +150,8 @@ public static class SimulateCommand
             // A given save folder carries each level's progress into the next: played one after another.
             var shared = TextWriter.Synchronized(error);
             var played = jobs > 1 && dataDir is null
-                ? new ParallelSimulation(from, to, (level, saves) => SimulatedLevel.Play(level, skill, seed, saves, arrows, shared, videos)).Run(jobs)
-                : Sequential(from, to, level => SimulatedLevel.Play(level, skill, seed, folder, arrows, error, videos));
+                ? new ParallelSimulation(from, to, (level, saves) => SimulatedLevel.Play(level, skill, seed, saves, arrows, shared, videos, spend)).Run(jobs)
+                : Sequential(from, to, level => SimulatedLevel.Play(level, skill, seed, folder, arrows, error, videos, spend));
             foreach (var row in played)
             {
                 saved = row.Saved;
@@ -168,8 +182,8 @@ public static class SimulateCommand
         var causes = rows.Where(r => !r.Won).GroupBy(r => r.Cause).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal);
         string lostTo = string.Join(", ", causes.Select(g => $"{g.Key} {g.Count()}"));
         output.WriteLine(json
-            ? $"{{\"summary\":true,\"levels\":{rows.Count},\"won\":{won},\"lost\":{rows.Count - won},\"shots\":{rows.Sum(r => r.Shots)},\"hits\":{rows.Sum(r => r.Hits)},\"headshots\":{rows.Sum(r => r.Headshots)},\"coinsEarned\":{rows.Sum(r => r.CoinsEarned)},\"coinsSpent\":{rows.Sum(r => r.CoinsSpent)},\"coinTotal\":{(rows.Count > 0 ? rows[^1].CoinTotal : 0)},\"chestsOpened\":{rows.Sum(r => r.ChestsOpened)},\"videos\":{rows.Sum(r => r.Videos)},\"lostTo\":{{{string.Join(",", causes.Select(g => $"\"{g.Key}\":{g.Count()}"))}}}}}"
-            : $"{won} of {rows.Count} levels won, {rows.Count - won} lost; {rows.Sum(r => r.Shots)} shots, {rows.Sum(r => r.Hits)} hits, {rows.Sum(r => r.Headshots)} headshots; {rows.Sum(r => r.CoinsEarned)} coins earned, {rows.Sum(r => r.CoinsSpent)} spent, {(rows.Count > 0 ? rows[^1].CoinTotal : 0)} held; {rows.Sum(r => r.ChestsOpened)} chests, {rows.Sum(r => r.Videos)} videos{(lostTo.Length > 0 ? $"; lost to: {lostTo}" : "")}");
+            ? $"{{\"summary\":true,\"levels\":{rows.Count},\"won\":{won},\"lost\":{rows.Count - won},\"shots\":{rows.Sum(r => r.Shots)},\"hits\":{rows.Sum(r => r.Hits)},\"headshots\":{rows.Sum(r => r.Headshots)},\"coinsEarned\":{rows.Sum(r => r.CoinsEarned)},\"coinsSpent\":{rows.Sum(r => r.CoinsSpent)},\"upgrades\":{rows.Sum(r => r.Upgrades)},\"coinTotal\":{(rows.Count > 0 ? rows[^1].CoinTotal : 0)},\"chestsOpened\":{rows.Sum(r => r.ChestsOpened)},\"videos\":{rows.Sum(r => r.Videos)},\"lostTo\":{{{string.Join(",", causes.Select(g => $"\"{g.Key}\":{g.Count()}"))}}}}}"
+            : $"{won} of {rows.Count} levels won, {rows.Count - won} lost; {rows.Sum(r => r.Shots)} shots, {rows.Sum(r => r.Hits)} hits, {rows.Sum(r => r.Headshots)} headshots; {rows.Sum(r => r.CoinsEarned)} coins earned, {rows.Sum(r => r.CoinsSpent)} spent on {rows.Sum(r => r.Upgrades)} upgrades, {(rows.Count > 0 ? rows[^1].CoinTotal : 0)} held; {rows.Sum(r => r.ChestsOpened)} chests, {rows.Sum(r => r.Videos)} videos{(lostTo.Length > 0 ? $"; lost to: {lostTo}" : "")}");
         return won == rows.Count && saved && !stop.Requested ? Cli.Ok : Cli.Failure;
     }
 
