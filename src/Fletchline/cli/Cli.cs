@@ -41,6 +41,7 @@ public static class Cli
         root.Subcommands.Add(FuzzCommand.Create());
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(StoreStressCommand.Create());
+        root.Subcommands.Add(AnalyticsCommand.Create());
         return root;
     }
 }

@@ -65,6 +65,7 @@ public static class GameLauncher
         RemoteSettingsPath = options.RemoteSettingsPath,
         Language = options.Language,
         LevelsDir = options.LevelsDir,
+        Ads = options.Ads,
     };
 
     /// <summary>Builds the game's first scene on a freshly made host.</summary>

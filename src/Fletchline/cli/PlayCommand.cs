@@ -74,6 +74,8 @@ public static class PlayCommand
         HelpName = "DIR",
     };
 
+    private static readonly Option<Orvo.Fletchline.Ads.AdvertisingOptions?> Ads = AdsOption.Create();
+
     public static void Configure(RootCommand root)
     {
         LevelsDir.Validators.Add(ValidateLevelsDir);
@@ -100,7 +102,7 @@ public static class PlayCommand
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
         });
 
-        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, Screenshot, Verbose, Headless, RemoteSettings, Language, LevelsDir })
+        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, Screenshot, Verbose, Headless, RemoteSettings, Language, LevelsDir, Ads })
             root.Options.Add(option);
         root.SetAction(static result => GameLauncher.Run(Read(result), result.InvocationConfiguration.Error));
     }
@@ -125,6 +127,7 @@ public static class PlayCommand
             RemoteSettingsPath = result.GetValue(RemoteSettings),
             Language = result.GetValue(Language),
             LevelsDir = result.GetValue(LevelsDir),
+            Ads = result.GetValue(Ads) ?? Orvo.Fletchline.Ads.AdvertisingOptions.Placeholders,
         };
     }
 

@@ -39,6 +39,9 @@ public sealed record PlayOptions
     /// <summary>A remote-settings JSON file to use instead of the one in the save folder.</summary>
     public string? RemoteSettingsPath { get; init; }
 
+    /// <summary>Where the run's ads come from (the placeholders unless "--ads" says otherwise).</summary>
+    public Orvo.Fletchline.Ads.AdvertisingOptions Ads { get; init; } = Orvo.Fletchline.Ads.AdvertisingOptions.Placeholders;
+
     /// <summary>The interface language asked for, already checked against the shipped table.</summary>
     public string? Language { get; init; }
 

@@ -81,6 +81,7 @@ public static class GameSceneSetup
         new GameObject(nameof(DesktopControls)).AddComponent<DesktopControls>().Manager = manager;
         if (options.Autostart) new GameObject(nameof(Autostart)).AddComponent<Autostart>().Manager = manager;
         attach?.Invoke(manager);
+        Orvo.Fletchline.Analytics.AnalyticsSetup.Build(manager);
         BuildHud(manager);
         go.SetActive(true);
         return manager;

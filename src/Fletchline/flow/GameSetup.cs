@@ -1,4 +1,5 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Ads;
 using Orvo.Fletchline.Gameplay;
 using Orvo.Fletchline.Services;
 
@@ -30,7 +31,11 @@ public static class GameSetup
         if (options.Level is { } level) PlayerData.LoadLevel(level);
         LocalizationManager.Terms.Choose(options.Language, Device.systemLanguage);
 
-        SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, StartScene.Build);
+        SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, () =>
+        {
+            StartScene.Build();
+            if (options.Ads is { } ads) AdvertisementSetup.Build(ads);
+        });
         SceneManager.RegisterScene(GameSceneSetup.BuildIndex, GameSceneSetup.Name, () => GameSceneSetup.Build(options));
         host.LoadScene(StartScene.BuildIndex);
     }

@@ -23,4 +23,7 @@ public sealed record StartOptions
 
     /// <summary>A remote-settings JSON file to use instead of the one in the save folder.</summary>
     public string? RemoteSettingsPath { get; init; }
+
+    /// <summary>The ads the run shows; null: no ad manager, every ad call answered at once.</summary>
+    public Orvo.Fletchline.Ads.AdvertisingOptions? Ads { get; init; }
 }

@@ -26,6 +26,7 @@ internal static partial class ReadmeCommandLines
     [
         new("", "--headless --data-dir {dir}/saves --level 3 --autostart --size 540x960 --quit-after 120 --verbose --remote-settings {dir}/remote.json --language de --levels-dir {levels}", false, 0),
         new("", "--data-dir {dir}/saves --level 1 --autostart --size 270x480 --fullscreen --quit-after 30 --screenshot {dir}/shot.png --verbose", true, 0),
+        new("", "--headless --data-dir {dir}/saves --autostart --quit-after 120 --ads simulated", false, 0),
         new("", "--help", false, 0),
         new("levels validate", "levels validate", false, 0),
         new("levels validate", "levels validate {levels}", false, 0),
@@ -40,6 +41,8 @@ internal static partial class ReadmeCommandLines
         new("bench worlds", "bench worlds --worlds 1,2 --frames 30", false, 0),
         new("simulate", "simulate --levels 1-2 --bot-seed 3 --skill careless --arrows 10 --json", false, 0, 1),
         new("simulate", "simulate --levels 3 --data-dir {dir}/saves", false, 0, 1),
+        new("analytics summary", "analytics summary", false, 0, 1),
+        new("analytics summary", "analytics summary --json --file {dir}/remote.json", false, 0),
         new("fuzz", "fuzz --cases 30 --seed 2", false, 0),
         new("store-stress", "store-stress --kills 3 --dir {dir}/stress --seed 5", false, 0),
         new("store-stress write", "store-stress write {dir}/written 20", false, 0),

@@ -31,15 +31,16 @@ public class PlayCommandTests
         try
         {
             var o = Parse("--data-dir", "/tmp/saves", "--level", "7", "--autostart", "--size", "720x1280", "--fullscreen",
-                "--quit-after", "90", "--screenshot", shot, "--verbose", "--remote-settings", remote);
+                "--quit-after", "90", "--screenshot", shot, "--verbose", "--remote-settings", remote, "--ads", "simulated");
 
             Assert.Equal(new PlayOptions
             {
                 DataDir = "/tmp/saves", Level = 7, Autostart = true, Width = 720, Height = 1280, FullScreen = true,
                 QuitAfterFrames = 90, ScreenshotPath = shot, Verbose = true, RemoteSettingsPath = remote,
+                Ads = new Orvo.Fletchline.Ads.AdvertisingOptions(Orvo.Fletchline.Ads.AdsMode.Simulated),
             }, o);
             // The game's set-up gets its part of them.
-            Assert.Equal(new StartOptions { DataDir = "/tmp/saves", Level = 7, Autostart = true, RemoteSettingsPath = remote },
+            Assert.Equal(new StartOptions { DataDir = "/tmp/saves", Level = 7, Autostart = true, RemoteSettingsPath = remote, Ads = o.Ads },
                 GameLauncher.StartOptionsFor(o));
         }
         finally
