@@ -12,7 +12,7 @@ namespace Orvo.Fletchline.Content;
 /// </summary>
 internal static class StorybookLooks
 {
-    public static readonly Color KnightSteel = Color.FromHex("#D3DCE6"), KnightPlume = Color.FromHex("#2B8CFF"), KnightCrest = Color.FromHex("#FFD724");
+    public static readonly Color KnightSteel = Color.FromHex("#BFCEDF"), KnightPlume = Color.FromHex("#2B8CFF"), KnightCrest = Color.FromHex("#FFD724");
     public static readonly Color VikingBronze = Color.FromHex("#D39A45"), VikingHorn = Color.FromHex("#F6EEDC"), VikingFur = Color.FromHex("#EADBB8");
     public static readonly Color WizardHat = Color.FromHex("#5B36C2"), WizardStar = Color.FromHex("#FFD724");
     public static readonly Color PrincessCrown = Color.FromHex("#FFC928"), PrincessGem = Color.FromHex("#3FE0F0");
@@ -48,14 +48,14 @@ internal static class StorybookLooks
     {
         var m = new HumanoidModel(Knight);
         var head = m[HumanBodyBones.Head];
-        // The helmet sits behind the face like a hood, with a rim over the brow, cheek guards, the visor pushed
-        // up, and a gold crest along the top holding a tall plume that sweeps back.
-        var rim = HumanoidModel.Shade(KnightSteel, 0.78f);
+        // The helmet sits behind the face like a hood, a dark rim framing the face, cheek guards, the visor
+        // pushed up, and a gold crest along the top holding a tall plume that sweeps back.
+        var rim = HumanoidModel.Shade(KnightSteel, 0.74f);
         head.Ball(KnightSteel, new(0f, 0.18f, -0.05f), 0.185f, new Vector3(1.04f, 1.04f, 1.04f), rings: 6, segments: 10);
-        head.Segment(rim, new(0f, 0.235f, -0.04f), new(0f, 0.265f, -0.04f), 0.19f, 0.19f, 10);
+        head.Segment(rim, new(0f, 0.15f, 0.085f), new(0f, 0.15f, 0.115f), 0.2f, 0.172f, 10, caps: false);
         for (int side = -1; side <= 1; side += 2)
-            head.Block(KnightSteel, new(side * 0.15f, 0.11f, 0.07f), new(0.035f, 0.17f, 0.13f), Transform.Euler(0f, side * 18f, side * 6f));
-        head.Block(rim, new(0f, 0.3f, 0.115f), new(0.3f, 0.05f, 0.08f), Transform.Euler(-32f, 0f, 0f));
+            head.Block(KnightSteel, new(side * 0.155f, 0.1f, 0.06f), new(0.03f, 0.15f, 0.11f), Transform.Euler(0f, side * 18f, side * 6f));
+        head.Block(rim, new(0f, 0.3f, 0.1f), new(0.26f, 0.045f, 0.07f), Transform.Euler(-32f, 0f, 0f));
         head.Block(KnightCrest, new(0f, 0.33f, -0.05f), new(0.04f, 0.08f, 0.34f));
         head.Segment(KnightPlume, new(0f, 0.35f, 0.02f), new(0f, 0.5f, -0.08f), 0.05f, 0.07f, 7);
         head.Segment(KnightPlume, new(0f, 0.5f, -0.08f), new(0f, 0.36f, -0.34f), 0.07f, 0.02f, 7);
@@ -80,7 +80,7 @@ internal static class StorybookLooks
         var head = m[HumanBodyBones.Head];
         var hair = Viking.Hair;
         head.Ball(hair, new(0f, 0.13f, -0.05f), 0.165f, rings: 5, segments: 9);
-        // A round bronze cap over the brow, its rim, a nose-less front, and two horns curling up and out.
+        // A round bronze cap over the brow, its rim, a nose guard, and two horns curling up and out.
         head.Ball(VikingBronze, new(0f, 0.22f, -0.03f), 0.178f, new Vector3(1.03f, 0.72f, 1.03f), rings: 5, segments: 10);
         head.Segment(HumanoidModel.Shade(VikingBronze, 0.82f), new(0f, 0.2f, -0.03f), new(0f, 0.23f, -0.03f), 0.185f, 0.185f, 10);
         head.Segment(HumanoidModel.Shade(VikingBronze, 0.82f), new(0f, 0.22f, 0.14f), new(0f, 0.34f, 0.06f), 0.018f, 0.018f, 4);
