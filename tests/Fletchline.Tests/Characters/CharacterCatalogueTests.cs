@@ -24,6 +24,8 @@ public class CharacterCatalogueTests
         Assert.Equal(items.Count, items.Select(i => i.ID).Distinct().Count());
         Assert.All(items, i => Assert.Equal(("Character_" + i.ID, "CharacterMask_" + i.ID, CharacterPreviewTemplate.ResourceName), (i.Sprite, i.Mask, i.Template)));
         Assert.Equal(PlayerData.Customization.SelectedCharacterID, items[0].ID);
+        // The looks stand in catalogue order: a runner whose record names no look wears the first, which every save owns.
+        Assert.Equal(RunnerCharacters.Ids, items.Select(i => i.ID));
     }
 
     /// <summary>The outline of a look's head (hair, hat, helmet, beard) and of its hips (robes and gowns flare).</summary>

@@ -26,8 +26,9 @@ public static class RunnerCharacters
     public const string Punk = "Punk";
     public const string Chef = "Chef";
 
-    /// <summary>Every id, in catalogue order (the first one is the character a new player wears).</summary>
-    public static readonly ReadOnlyCollection<string> Ids = new([Robin, Ranger, Sprinter, Knight, Viking, Wizard, Princess, Astronaut, Punk, Chef]);
+    /// <summary>Every id, in catalogue order: the first one is the character a new player wears, and the one a runner
+    /// whose id names no look falls back to.</summary>
+    public static readonly ReadOnlyCollection<string> Ids = new([Ranger, Robin, Sprinter, Knight, Viking, Wizard, Princess, Astronaut, Punk, Chef]);
 
     // Built once per process under the lock and never changed afterwards: every host's looks share them.
     private static readonly Dictionary<string, Mesh?[]> Cache = new(StringComparer.Ordinal);
