@@ -9,9 +9,16 @@ public static class LocalizationKeys
 
     public const string Loading = "Loading";
 
-    public const string NoInternet = "NoInternet";
+    public const string TapToPlay = "Tap To Play";
 
-    public const string NoVideos = "NoVideos";
+    public const string RandomUnlock = "Random Unlock";
+
+    /// <summary>The word over a soldier shot in the head.</summary>
+    public const string Headshot = "Headshot";
+
+    public const string NoInternet = "No Internet connection";
+
+    public const string NoVideos = "No Videos";
 
     public const string Free = "Free";
 
@@ -41,13 +48,13 @@ public static class LocalizationKeys
 
     public const string NoThanks = "NoThanks";
 
-    public const string RateTitle = "RateTitle";
+    public const string RateTitle = "Rate Title";
 
-    public const string Rate = "Rate";
+    public const string RateSubmit = "Rate Submit";
 
-    public const string RateLater = "RateLater";
+    public const string RateLater = "Rate Later";
 
-    public const string RateThanks = "RateThanks";
+    public const string RateThanks = "Rate Thanks";
 
     public const string Shop = "Shop";
 
@@ -58,4 +65,36 @@ public static class LocalizationKeys
     public const string LevelLoaded = "LevelLoaded";
 
     public const string LevelCreated = "LevelCreated";
+
+    public const string WrongPassword = "WrongPassword";
+
+    public const string LanguageNextStart = "LanguageNextStart";
+
+    public const string Language = "Language";
+
+    public const string Quit = "Quit";
+
+    public const string Arrows = "Arrows";
+
+    public const string Income = "Income";
+
+    public const string AdminPanel = "Admin Panel";
+
+    public const string Password = "Password";
+
+    public const string OK = "OK";
+
+    public const string Load = "Load";
+
+    public const string Apply = "Apply";
+
+    public const string Coins = "Coins";
+
+    public const string Speed = "Speed";
+
+    public const string Sky = "Sky";
+
+    public const string Characters = "Characters";
+
+    public const string Store = "Store";
 }
