@@ -81,6 +81,35 @@ public class CharacterCatalogueTests
     }
 
     [Fact]
+    public void EveryLookFitsWholeInThePictureOfTheModelViewer()
+    {
+        using var host = new HeadlessHost();
+        PlayerContent.Register();
+        var (container, camera) = TreasureShowcase.Build();
+        var copy = Resources.LoadPrefab(CharacterPreviewTemplate.ResourceName)!.Instantiate(container);
+        var customization = copy.GetComponent<CharacterCustomization>()!;
+        foreach (var id in RunnerCharacters.Ids)
+        {
+            customization.CharacterID = id;
+            host.StepSeconds(0.5f);
+            float low = 1f, high = 0f;
+            foreach (var part in customization.Parent!.Find(id)!.GetComponent<CharacterModel>()!.renderers)
+            {
+                var (min, max) = part.mesh!.bounds;
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+                    var seen = camera.WorldToViewportPoint(part.transform.TransformPoint(local));
+                    Assert.True(seen.X is > 0f and < 1f && seen.Y is > 0f and < 1f && seen.Z > camera.nearClipPlane, $"{id}'s {part.gameObject.Name} leaves the picture at {seen}");
+                    (low, high) = (MathF.Min(low, seen.Y), MathF.Max(high, seen.Y));
+                }
+            }
+            // Not a speck either: head to toe it fills most of the picture's height.
+            Assert.True(high - low > 0.6f, $"{id} fills only {high - low:P0} of the picture's height");
+        }
+    }
+
+    [Fact]
     public void ASaveThatSelectsANewCharacterPlaysTheLevelWearingIt()
     {
         string folder = Path.Combine(Persistence.TestSaveFolder.Root, "looks-" + Guid.NewGuid().ToString("N"));
