@@ -16,6 +16,12 @@ public static class LocalizationKeys
     /// <summary>The word over a soldier shot in the head.</summary>
     public const string Headshot = "Headshot";
 
+    /// <summary>The tutorial's words over its first coins.</summary>
+    public const string TutorialCollect = "Tutorial Collect";
+
+    /// <summary>The tutorial's words over its first obstacle.</summary>
+    public const string TutorialDodge = "Tutorial Dodge";
+
     public const string NoInternet = "No Internet connection";
 
     public const string NoVideos = "No Videos";

@@ -27,7 +27,8 @@ public sealed class MenuHUD : UIBaseBehaviour
     protected override void Update()
     {
         base.Update();
-        if (!Visibility || PopupService.GetPopups().Count > 0) return;
-        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)) PlayKeyPressed?.Invoke();
+        if (!Visibility || !(Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return))) return;
+        // Asked only on a key press: the popup list is made afresh for every question.
+        if (PopupService.GetPopups().Count == 0) PlayKeyPressed?.Invoke();
     }
 }
