@@ -32,10 +32,10 @@ public class CharacterModelTests
         Assert.True(Vector3.Dot(muzzle.position - hand.position, hand.TransformDirection(-Vector3.UnitY)) > 0.5f);
     }
 
+    public static TheoryData<string> Looks => new(RunnerCharacters.Ids);
+
     [Theory]
-    [InlineData("Robin")]
-    [InlineData("Ranger")]
-    [InlineData("Sprinter")]
+    [MemberData(nameof(Looks))]
     public void EachLookPutsColouredPartsOnTheBonesAndSharesItsMeshes(string id)
     {
         using var host = new HeadlessHost();
@@ -77,7 +77,7 @@ public class CharacterModelTests
         CharacterModel Look(string id) => parent.Find(id)!.GetComponent<CharacterModel>()!;
         bool Shown(string id) => Look(id).parts.All(p => p.activeInHierarchy);
         bool Hidden(string id) => Look(id).parts.All(p => !p.activeInHierarchy);
-        Assert.Equal(3, parent.childCount);
+        Assert.Equal(RunnerCharacters.Ids.Count, parent.childCount);
         Assert.True(Shown(RunnerCharacters.Ranger));
         Assert.True(Hidden(RunnerCharacters.Robin) && Hidden(RunnerCharacters.Sprinter));
 

@@ -19,10 +19,10 @@ public class CustomizationTests
         return shown.ToArray();
     }
 
+    public static TheoryData<string> Looks => new(RunnerCharacters.Ids);
+
     [Theory]
-    [InlineData(RunnerCharacters.Robin)]
-    [InlineData(RunnerCharacters.Ranger)]
-    [InlineData(RunnerCharacters.Sprinter)]
+    [MemberData(nameof(Looks))]
     public void TheRunnerWearsTheLookOfTheChosenCharacter(string id)
     {
         using var scene = new RunnerScene(create: false);

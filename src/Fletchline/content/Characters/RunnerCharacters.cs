@@ -8,18 +8,27 @@ namespace Orvo.Fletchline.Content;
 
 /// <summary>
 /// The runner's looks, one per character id: "Robin" (green hood and tunic), "Ranger" (wide-brim hat, blue
-/// jacket, neckerchief) and "Sprinter" (ponytail and headband, sports top and shorts). Each builds a look object
-/// named by its id under the customization parent, its parts on the player's skeleton. Meshes are built once
-/// and shared by every copy.
+/// jacket, neckerchief), "Sprinter" (ponytail and headband, sports top and shorts), and the storybook and modern
+/// ones of <see cref="StorybookLooks"/> and <see cref="ModernLooks"/>. Each builds a look object named by its id
+/// under the customization parent, its parts on the player's skeleton. Meshes are built once and shared by
+/// every copy.
 /// </summary>
 public static class RunnerCharacters
 {
     public const string Robin = "Robin";
     public const string Ranger = "Ranger";
     public const string Sprinter = "Sprinter";
+    public const string Knight = "Knight";
+    public const string Viking = "Viking";
+    public const string Wizard = "Wizard";
+    public const string Princess = "Princess";
+    public const string Astronaut = "Astronaut";
+    public const string Punk = "Punk";
+    public const string Chef = "Chef";
 
-    /// <summary>Every id, in catalogue order (the first one is the character a new player wears).</summary>
-    public static readonly ReadOnlyCollection<string> Ids = new([Robin, Ranger, Sprinter]);
+    /// <summary>Every id, in catalogue order: the first one is the character a new player wears, and the one a runner
+    /// whose id names no look falls back to.</summary>
+    public static readonly ReadOnlyCollection<string> Ids = new([Ranger, Robin, Sprinter, Knight, Viking, Wizard, Princess, Astronaut, Punk, Chef]);
 
     // Built once per process under the lock and never changed afterwards: every host's looks share them.
     private static readonly Dictionary<string, Mesh?[]> Cache = new(StringComparer.Ordinal);
@@ -49,6 +58,13 @@ public static class RunnerCharacters
                 Robin => BuildRobin(),
                 Ranger => BuildRanger(),
                 Sprinter => BuildSprinter(),
+                Knight => StorybookLooks.BuildKnight(),
+                Viking => StorybookLooks.BuildViking(),
+                Wizard => StorybookLooks.BuildWizard(),
+                Princess => StorybookLooks.BuildPrincess(),
+                Astronaut => ModernLooks.BuildAstronaut(),
+                Punk => ModernLooks.BuildPunk(),
+                Chef => ModernLooks.BuildChef(),
                 _ => throw new ArgumentException($"No runner look \"{id}\"; the looks are {string.Join(", ", Ids)}.", nameof(id)),
             };
             var parts = model.ToMeshes(id);
@@ -89,6 +105,13 @@ public static class RunnerCharacters
         Robin => RobinPalette,
         Ranger => RangerPalette,
         Sprinter => SprinterPalette,
+        Knight => StorybookLooks.Knight,
+        Viking => StorybookLooks.Viking,
+        Wizard => StorybookLooks.Wizard,
+        Princess => StorybookLooks.Princess,
+        Astronaut => ModernLooks.Astronaut,
+        Punk => ModernLooks.Punk,
+        Chef => ModernLooks.Chef,
         _ => throw new ArgumentException($"No runner look \"{id}\"; the looks are {string.Join(", ", Ids)}.", nameof(id)),
     };
 

@@ -37,37 +37,11 @@ public static class CharacterPortraits
         p.FillCircle(Badge.X, Badge.Y, BadgeRadius, Sky);
         var icon = new OutlinedIcon(4);
         // Whatever sits behind the head goes first.
-        switch (id)
-        {
-            case RunnerCharacters.Robin:
-                icon.Polygon(RunnerCharacters.RobinHood, new(40, 40), new(64, 12), new(88, 40)).Disc(new(64, 56), 33, RunnerCharacters.RobinHood);
-                break;
-            case RunnerCharacters.Sprinter:
-                icon.Stroke(new(86, 40), new(104, 74), 9, 4, look.Hair).Disc(new(64, 54), 29, look.Hair);
-                break;
-        }
+        PortraitLooks.Behind(id, icon, look);
         icon.Add(q => MathF.Max(OutlinedIcon.Segment(q, new(34, 120), new(94, 120), 28, 28), Vector2.Distance(q, Badge) - BadgeRadius + 4), look.Top)
             .Stroke(new(64, 74), new(64, 90), 9, look.Skin)
             .Disc(new(64, 58), 25, look.Skin);
-        switch (id)
-        {
-            case RunnerCharacters.Robin:
-                icon.Polygon(look.Hair, new(44, 44), new(84, 44), new(78, 36), new(50, 36))
-                    .Stroke(new(44, 98), new(84, 98), 5, RunnerCharacters.RobinHood)
-                    .Stroke(new(50, 92), new(78, 118), 3.5f, look.TopTrim);
-                break;
-            case RunnerCharacters.Ranger:
-                icon.Polygon(RunnerCharacters.RangerHat, new(42, 40), new(46, 12), new(82, 12), new(86, 40))
-                    .Stroke(new(20, 40), new(108, 40), 5, RunnerCharacters.RangerHat)
-                    .Stroke(new(45, 33), new(83, 33), 3.5f, RunnerCharacters.RangerHatBand)
-                    .Polygon(look.Accent, new(48, 86), new(80, 86), new(64, 104));
-                break;
-            case RunnerCharacters.Sprinter:
-                icon.Polygon(look.Hair, new(40, 48), new(88, 48), new(80, 34), new(46, 34))
-                    .Stroke(new(38, 44), new(90, 44), 4, look.Accent)
-                    .Stroke(new(44, 96), new(84, 96), 3, look.TopTrim);
-                break;
-        }
+        PortraitLooks.Front(id, icon, look);
         icon.Paint(p);
         // Eyes and a smile, small enough to go without an outline.
         p.FillCircle(55, 62, 3.5f, look.Eyes);

@@ -6,7 +6,7 @@ using Orvo.Fletchline.Gameplay;
 namespace Orvo.Fletchline.Content;
 
 /// <summary>
-/// The "Player" template: a humanoid skeleton wearing the three runner looks (one shows, chosen by
+/// The "Player" template: a humanoid skeleton wearing every runner look (one shows, chosen by
 /// character id), the player's animator with the spine aim rig, a ragdoll whose bone bodies are also the hit
 /// zones, the quiver on its back, and on the root a kinematic body with a trigger capsule on the "Player"
 /// layer (what finish lines, pickups and obstacles touch). Three hearts.
