@@ -34,6 +34,7 @@ public sealed class WindowInputTests
     {
         using var fake = new FakeX11Input();
         using var host = WindowHost.Open(new WindowOptions { Width = 320, Height = 240, VSync = false, TargetFrameRate = 60, Resizable = false, QuitAfterFrames = 600 });
+        Assert.True(host.SeesEveryPress, "the window does not see presses released within one frame");
         var origin = Raylib_cs.Raylib.GetWindowPosition();
         var script = new GameObject("script").AddComponent<Script>();
         script.Act = frame => act(fake, origin, frame);
@@ -59,6 +60,27 @@ public sealed class WindowInputTests
         });
 
         Assert.Equal(new[] { "down 100,80", "up", "A down", "text a", "A up" }, log);
+    }
+
+    [WindowFact]
+    public void APressReleasedWithinOneFrameIsStillAPressAndARelease()
+    {
+        // As a quick click, a touchpad tap or `xdotool click` sends them: down and up back to back. Two such
+        // clicks inside one frame are two clicks, the second one frame later.
+        var log = Play((x, origin, frame) =>
+        {
+            switch (frame)
+            {
+                case 5: x.MoveTo((int)origin.X + 60, (int)origin.Y + 40); break;
+                case 10: x.Button(true); x.Button(false); break;
+                case 14: x.Key('a', true); x.Key('a', false); break;
+                case 18: x.MoveTo((int)origin.X + 200, (int)origin.Y + 120); x.Button(true); x.Button(false); x.Button(true); x.Button(false); break;
+            }
+            return frame < 26;
+        });
+
+        // Within one frame the script asks about the key before the text typed.
+        Assert.Equal(new[] { "down 60,40", "up", "A down", "A up", "text a", "down 200,120", "up", "down 200,120", "up" }, log);
     }
 
     [WindowFact]

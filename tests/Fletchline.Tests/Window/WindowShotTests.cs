@@ -42,6 +42,8 @@ public sealed class WindowShotTests : IDisposable
             ScreenshotPath = shot,
             // A guard against a run that never gets there; the marksman closes the window as soon as it has seen the kill.
             QuitAfterFrames = 3000,
+            // Game time by frames: the marksman's waits are game seconds, and the run need not wait for the clock.
+            FixedStep = true,
         };
         Marksman? marksman = null;
         using (var fake = new FakeX11Input())
