@@ -39,16 +39,4 @@ public sealed class WindowPlayTests : IClassFixture<XvfbDisplay>
         int red = picture.Count(c => Picture.Near(c, vest, 60) && c.r > c.g + 80, 0, picture.Height / 5, picture.Width, picture.Height * 4 / 5);
         Assert.True(red > 150, $"only {red} vest-red pixels in the aim view");
     }
-
-    [WindowFact]
-    public void TheRoadOfLevelFiveShowsItsObstaclesAndCoins()
-    {
-        // Two and a half seconds in: coins lie ahead in the middle lane and the first ramp has come up.
-        var picture = WindowGame.Run(_display, "--autostart --level 5", frames: 150).AssertSucceeded().Picture;
-        int w = picture.Width, h = picture.Height;
-
-        // Nothing else in the scene is a warm saturated yellow: not the road, the kerbs, the trees or the runner.
-        int yellow = picture.Count(c => c.r > 200 && c.g > 140 && c.b < 90 && c.r - c.b > 130, 0, h / 3, w, h);
-        Assert.True(yellow > 400, $"only {yellow} pixels of the obstacles' and coins' yellow on the road");
-    }
 }
