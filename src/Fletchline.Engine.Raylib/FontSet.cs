@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Orvo.Engine.Raylib;
 
 /// <summary>
@@ -8,7 +9,7 @@ namespace Orvo.Engine.Raylib;
 internal sealed class FontSet : IDisposable
 {
     private const string Folder = "/usr/share/fonts/truetype/dejavu/";
-    private static readonly int[] Sizes = [24, 48, 96, 192];
+    private static readonly ImmutableArray<int> Sizes = [24, 48, 96, 192];
 
     /// <summary>The biggest size keeps to Latin letters (its atlas would be huge); text with other letters uses the next one.</summary>
     private const int LatinOnlySize = 192;

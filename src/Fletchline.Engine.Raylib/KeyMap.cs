@@ -1,9 +1,10 @@
+using System.Collections.Immutable;
 namespace Orvo.Engine.Raylib;
 
 /// <summary>The engine's keys and the Raylib keys that produce them.</summary>
 internal static class KeyMap
 {
-    public static readonly (KeyCode Key, KeyboardKey Raylib)[] Pairs = Build();
+    public static readonly ImmutableArray<(KeyCode Key, KeyboardKey Raylib)> Pairs = [.. Build()];
 
     private static (KeyCode, KeyboardKey)[] Build()
     {

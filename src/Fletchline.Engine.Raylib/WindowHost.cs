@@ -26,6 +26,7 @@ public sealed partial class WindowHost : EngineHost
         _options = options;
         _windowOpen = true;
         _current = this;
+        World.Seed = Environment.TickCount;
         // A chosen step is never clamped by the stall guard: a frame count is then game time.
         if (options.FixedStep is { } step && step > MaxDeltaTime) MaxDeltaTime = step;
         try

@@ -4,7 +4,7 @@ namespace Orvo.Engine.Animation;
 /// The definition an animator plays: parameters and layers of states with their transitions. Built by code,
 /// shared by every animator that uses it; it freezes (no more edits) when an animator first takes it.
 /// </summary>
-public sealed class AnimatorController : Object
+public sealed class AnimatorController : Object, IFreezable
 {
     private readonly List<AnimatorControllerParameter> _parameters = new();
     private readonly List<AnimatorControllerLayer> _layers = new();

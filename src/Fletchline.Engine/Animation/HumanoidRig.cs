@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Orvo.Engine.Animation;
@@ -13,7 +14,7 @@ public static class HumanoidRig
     /// middle spine bone, which carries the trunk's body in a <see cref="Ragdoll"/>.</summary>
     public const HumanBodyBones SpineBone = HumanBodyBones.Spine2;
 
-    private static readonly string[] BoneNames = Enum.GetNames<HumanBodyBones>();
+    private static readonly ImmutableArray<string> BoneNames = [.. Enum.GetNames<HumanBodyBones>()];
 
     /// <summary>Creates the bones under <paramref name="root"/> and a <see cref="Skeleton"/> on it naming them.</summary>
     public static Skeleton Build(Transform root, HumanoidProportions? proportions = null)

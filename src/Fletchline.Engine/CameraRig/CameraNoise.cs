@@ -54,8 +54,10 @@ public sealed class CameraNoise : Component
     internal override void Bind(GameObject owner)
     {
         base.Bind(owner);
-        // Cameras shaking side by side should not move in step.
-        _seed = InstanceId * 7919;
+        // Cameras shaking side by side should not move in step. The seed counts the world's own shakers from
+        // its seed: an instance id is handed out across every world of the process, so a shake seeded by it
+        // would differ with whatever else the process had made (a test beside it, another bench world).
+        _seed = unchecked((Engine.RequireWorld().Seed + ++Engine.State<Shakers>().Count) * 7919);
     }
 
     /// <summary>A shake of <paramref name="strength"/> (in gain units) that fades to nothing over <paramref name="duration"/> seconds.</summary>
@@ -126,5 +128,10 @@ public sealed class CameraNoise : Component
             h ^= h >> 16;
             return (h & 0xFFFF) / 32767.5f - 1f;
         }
+    }
+
+    private sealed class Shakers
+    {
+        public int Count;
     }
 }

@@ -38,6 +38,22 @@ public static class Time
 
     public static float realtimeSinceStartup => unscaledTime;
 
+    /// <summary>
+    /// The date and time now, for what a record stores. A world with a start (<see cref="World.StartedAt"/>, a
+    /// headless run) counts it on by its own real seconds, so two runs store the same dates; otherwise, or with
+    /// no host, the machine's clock.
+    /// </summary>
+    public static DateTime utcNow =>
+        Engine.World is { StartedAt: { } start } world ? start.AddSeconds(world.Clock.UnscaledTime) : DateTime.UtcNow;
+
+    /// <summary>
+    /// The local date and time now, for what a record stores as a local date. A world with a start reads that
+    /// start as the local wall time (no time zone is applied), so a headless run stores the same date on any
+    /// machine; otherwise the machine's local clock.
+    /// </summary>
+    public static DateTime now =>
+        Engine.World is { StartedAt: { } start } world ? DateTime.SpecifyKind(start.AddSeconds(world.Clock.UnscaledTime), DateTimeKind.Local) : DateTime.Now;
+
     public static float timeScale
     {
         get => C.TimeScale;

@@ -33,6 +33,19 @@ public sealed partial class World
 
     public MainThreadContext Context { get; } = new();
 
+    /// <summary>
+    /// Where the world's unseeded draws start (the game's generator takes it when the world's first draw is
+    /// made). A headless host sets a fixed one, so a run repeats itself draw for draw; the window host takes the
+    /// clock's, so a player's runs differ.
+    /// </summary>
+    public int Seed { get; set; }
+
+    /// <summary>
+    /// The date and time at which the world's clock started, for a run whose stored dates must repeat (a
+    /// headless host sets a fixed one); null, as in the window, reads the machine's clock. See <see cref="Time.utcNow"/>.
+    /// </summary>
+    public DateTime? StartedAt { get; set; }
+
     /// <summary>Frame step 2, after <c>Start</c> and before <c>Update</c> (the UI's event system routes the pointer
     /// here, so every <c>Update</c> already knows whether a press went to the UI).</summary>
     public List<IFrameSystem> EarlySystems { get; } = new();

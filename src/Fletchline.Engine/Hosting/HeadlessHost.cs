@@ -8,9 +8,16 @@ namespace Orvo.Engine;
 /// </summary>
 public sealed class HeadlessHost : EngineHost
 {
-    public HeadlessHost(float dt = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920)
+    /// <summary>The date a headless run's clock starts at, whatever the machine's clock says.</summary>
+    public static readonly DateTime Epoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A headless world stepped <paramref name="dt"/> seconds a frame on a screen of the given size; its
+    /// unseeded draws start at <paramref name="seed"/> (the same seed, the same run) and its dates at <see cref="Epoch"/>.</summary>
+    public HeadlessHost(float dt = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, int seed = 0)
     {
         FixedDt = dt;
+        World.Seed = seed;
+        World.StartedAt = Epoch;
         using (Enter())
         {
             Screen.SetSize(screenWidth, screenHeight);

@@ -4,14 +4,23 @@ namespace Orvo.Engine;
 
 /// <summary>How a surface is drawn: a tint, an optional texture with offset and scale, transparency,
 /// and named values the game may set ("_Color", "_BaseColor", "_Max", "_Value", ...).</summary>
-public sealed class Material : Object
+public sealed class Material : Object, IFreezable
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
 
+    private Color _color = Color.white;
+    private Texture2D? _mainTexture;
+    private Vector2 _mainTextureOffset;
+    private Vector2 _mainTextureScale = Vector2.One;
+    private bool _transparent;
+    private bool _unlit;
+    private float _saturation = 1f;
+    private int _renderQueue;
+
     public Material(string name = "Material") => Name = name;
 
-    /// <summary>A copy with its own values (the platform's per-renderer material instance).</summary>
+    /// <summary>A copy with its own values, never frozen (the platform's per-renderer material instance).</summary>
     public Material(Material source)
     {
         Name = source.Name;
@@ -27,29 +36,42 @@ public sealed class Material : Object
         foreach (var kv in source._colors) _colors[kv.Key] = kv.Value;
     }
 
-    /// <summary>The main tint; also what "_Color" and "_BaseColor" read and write.</summary>
-    public Color color { get; set; } = Color.white;
+    public bool IsFrozen { get; private set; }
 
-    public Texture2D? mainTexture { get; set; }
+    /// <summary>Makes every later write throw: for a material shared by every copy of a template, in every world.</summary>
+    public Material Freeze()
+    {
+        IsFrozen = true;
+        return this;
+    }
+
+    /// <summary>The main tint; also what "_Color" and "_BaseColor" read and write.</summary>
+    public Color color { get => _color; set { ThrowIfFrozen(); _color = value; } }
+
+    public Texture2D? mainTexture { get => _mainTexture; set { ThrowIfFrozen(); _mainTexture = value; } }
 
     /// <summary>Texture coordinate offset; the road scrolls and continues its surface through the V offset.</summary>
-    public Vector2 mainTextureOffset { get; set; }
+    public Vector2 mainTextureOffset { get => _mainTextureOffset; set { ThrowIfFrozen(); _mainTextureOffset = value; } }
 
-    public Vector2 mainTextureScale { get; set; } = Vector2.One;
+    public Vector2 mainTextureScale { get => _mainTextureScale; set { ThrowIfFrozen(); _mainTextureScale = value; } }
 
     /// <summary>Drawn after opaque objects, back to front, blended by alpha.</summary>
-    public bool transparent { get; set; }
+    public bool transparent { get => _transparent; set { ThrowIfFrozen(); _transparent = value; } }
 
     /// <summary>Ignores the light (effects, sky props, UI-like world labels).</summary>
-    public bool unlit { get; set; }
+    public bool unlit { get => _unlit; set { ThrowIfFrozen(); _unlit = value; } }
 
     /// <summary>How much of the colours' saturation is kept: 1 as they are, 0 grey of the same brightness.</summary>
-    public float saturation { get; set; } = 1f;
+    public float saturation { get => _saturation; set { ThrowIfFrozen(); _saturation = value; } }
 
     /// <summary>Draw order within the opaque or transparent pass; lower first.</summary>
-    public int renderQueue { get; set; }
+    public int renderQueue { get => _renderQueue; set { ThrowIfFrozen(); _renderQueue = value; } }
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        ThrowIfFrozen();
+        _floats[name] = value;
+    }
 
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
 
@@ -57,9 +79,15 @@ public sealed class Material : Object
 
     public void SetColor(string name, Color value)
     {
+        ThrowIfFrozen();
         if (name is "_Color" or "_BaseColor") color = value;
         else _colors[name] = value;
     }
 
     public Color GetColor(string name) => name is "_Color" or "_BaseColor" ? color : _colors.GetValueOrDefault(name, Color.white);
+
+    private void ThrowIfFrozen()
+    {
+        if (IsFrozen) throw new InvalidOperationException($"The material \"{Name}\" is shared and frozen: tint a copy of it (new Material(shared), or the renderer's material).");
+    }
 }

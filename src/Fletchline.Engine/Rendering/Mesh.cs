@@ -7,7 +7,7 @@ namespace Orvo.Engine;
 /// side (the platform's convention); the backend deals with its own. At most 65,535 vertices (16-bit indices).
 /// <see cref="Version"/> changes on every edit so the backend knows when to upload again.
 /// </summary>
-public sealed class Mesh : Object
+public sealed class Mesh : Object, IFreezable
 {
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
@@ -21,19 +21,19 @@ public sealed class Mesh : Object
 
     public int vertexCount => _vertices.Length;
 
-    public Vector3[] vertices { get => _vertices; set { _vertices = value; Touch(); } }
+    public Vector3[] vertices { get => _vertices; set { ThrowIfFrozen(); _vertices = value; Touch(); } }
 
     /// <summary>One per vertex, or empty (then the backend computes flat normals).</summary>
-    public Vector3[] normals { get => _normals; set { _normals = value; Touch(); } }
+    public Vector3[] normals { get => _normals; set { ThrowIfFrozen(); _normals = value; Touch(); } }
 
     /// <summary>Texture coordinates; empty or one per vertex.</summary>
-    public Vector2[] uv { get => _uv; set { _uv = value; Touch(); } }
+    public Vector2[] uv { get => _uv; set { ThrowIfFrozen(); _uv = value; Touch(); } }
 
     /// <summary>Vertex colours; empty (white) or one per vertex.</summary>
-    public Color32[] colors { get => _colors; set { _colors = value; Touch(); } }
+    public Color32[] colors { get => _colors; set { ThrowIfFrozen(); _colors = value; Touch(); } }
 
     /// <summary>Vertex indices, three per triangle.</summary>
-    public int[] triangles { get => _triangles; set { _triangles = value; Touch(); } }
+    public int[] triangles { get => _triangles; set { ThrowIfFrozen(); _triangles = value; Touch(); } }
 
     /// <summary>Axis-aligned bounds of the vertices.</summary>
     public (Vector3 Min, Vector3 Max) bounds
@@ -48,11 +48,29 @@ public sealed class Mesh : Object
         }
     }
 
+    public bool IsFrozen { get; private set; }
+
+    /// <summary>
+    /// Makes every later write throw: for a mesh shared by every copy of a template, in every world. The arrays
+    /// are handed out as they are (the renderer reads them every frame); an edit in place is never uploaded, as
+    /// <see cref="Touch"/> throws.
+    /// </summary>
+    public Mesh Freeze()
+    {
+        IsFrozen = true;
+        return this;
+    }
+
     /// <summary>Call after editing the arrays in place.</summary>
-    public void Touch() => Version++;
+    public void Touch()
+    {
+        ThrowIfFrozen();
+        Version++;
+    }
 
     public void Clear()
     {
+        ThrowIfFrozen();
         _vertices = []; _normals = []; _uv = []; _colors = []; _triangles = [];
         Touch();
     }
@@ -60,6 +78,7 @@ public sealed class Mesh : Object
     /// <summary>Smooth normals from the triangles (area weighted).</summary>
     public void RecalculateNormals()
     {
+        ThrowIfFrozen();
         var n = new Vector3[_vertices.Length];
         for (int i = 0; i + 2 < _triangles.Length; i += 3)
         {
@@ -71,5 +90,10 @@ public sealed class Mesh : Object
         for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
         _normals = n;
         Touch();
+    }
+
+    private void ThrowIfFrozen()
+    {
+        if (IsFrozen) throw new InvalidOperationException($"The mesh \"{Name}\" is shared and frozen: edit a copy of it.");
     }
 }

@@ -9,7 +9,7 @@ namespace Orvo.Engine;
 /// </summary>
 public sealed class RenderList
 {
-    private static readonly Material _fallback = new("Default");
+    private static readonly Material _fallback = new Material("Default").Freeze();
     // Span.Sort with a cached delegate: Array.Sort with a comparer object makes a new delegate on every call.
     private static readonly Comparison<RenderItem> _order = ItemOrder.Compare;
     private RenderItem[] _items = new RenderItem[256];

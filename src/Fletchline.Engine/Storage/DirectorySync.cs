@@ -6,7 +6,7 @@ namespace Orvo.Engine;
 /// Makes a folder's entries (the renames of a save) durable. .NET has no call for it; on Linux it is
 /// open(dir, O_RDONLY | O_DIRECTORY), fsync, close. Elsewhere it does nothing.
 /// </summary>
-internal static partial class DirectorySync
+public static partial class DirectorySync
 {
     private const int O_RDONLY = 0;
     private const int O_CLOEXEC = 0x80000;

@@ -2,7 +2,10 @@ using Orvo.Fletchline.Services;
 
 namespace Orvo.Fletchline.Ads;
 
-/// <summary>All advertising goes through here: the scene's ad manager, or the stand-in that answers at once.</summary>
+/// <summary>
+/// All advertising goes through here: the ad manager registered in this run (it registers when it wakes and
+/// leaves when destroyed), or else the stand-in that answers every call at once.
+/// </summary>
 public static class AdvertService
 {
     public static IAdvertisement Current => ServiceLookup.Current<IAdvertisement, DummyAdvertisementManager>();

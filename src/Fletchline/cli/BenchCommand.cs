@@ -26,16 +26,7 @@ public static class BenchCommand
 
     private static Command CreateWindow()
     {
-        var frames = new Option<int>("--frames")
-        {
-            Description = "Frames to measure of each kind (default 600).",
-            HelpName = "N",
-            DefaultValueFactory = static _ => 600,
-        };
-        frames.Validators.Add(static r =>
-        {
-            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, out int n) && n < 1) r.AddError("--frames must be 1 or more.");
-        });
+        var frames = CommandValues.WholeNumberOption("--frames", "Frames to measure of each kind (default 600).", 600, "count", 1);
         var size = new Option<string?>("--size") { Description = "Window size, WIDTHxHEIGHT (default 540x960).", HelpName = "WxH" };
         size.Validators.Add(static r =>
         {

@@ -18,7 +18,8 @@ public static class FuzzCommand
             DefaultValueFactory = static _ => 10_000,
             CustomParser = static r => PlayCommand.WholeNumber(r, "--cases", "count", 1, "--cases must be 1 or more."),
         };
-        var seed = new Option<int>("--seed") { Description = "Seed of the inputs (default 1).", HelpName = "S", DefaultValueFactory = static _ => 1 };
+        var seed = CommandValues.WholeNumberOption("--seed", "Seed of the inputs (default 1).", 1, "seed");
+        seed.HelpName = "S";
         var command = new Command("fuzz", "Feed mutated level files, remote settings and records to the game's readers; prints cases tried and failures. Exit 1 on any failure.");
         command.Options.Add(cases);
         command.Options.Add(seed);

@@ -71,6 +71,8 @@ public static class GameLauncher
         Autostart = options.Autostart,
         RemoteSettingsPath = options.RemoteSettingsPath,
         Language = options.Language,
+        LevelsDir = options.LevelsDir,
+        Ads = options.Ads,
     };
 
     /// <summary>Builds the game's first scene on a freshly made host.</summary>

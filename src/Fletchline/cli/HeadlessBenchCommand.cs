@@ -41,15 +41,8 @@ public static class HeadlessBenchCommand
         return command;
     }
 
-    private static Option<int> PositiveOption(string name, string description, int fallback)
-    {
-        var option = new Option<int>(name) { Description = description, HelpName = "N", DefaultValueFactory = _ => fallback };
-        option.Validators.Add(r =>
-        {
-            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, out int n) && n < 1) r.AddError($"{name} must be 1 or more.");
-        });
-        return option;
-    }
+    private static Option<int> PositiveOption(string name, string description, int fallback) =>
+        CommandValues.WholeNumberOption(name, description, fallback, "count", 1);
 
     internal static int[]? ParseCounts(string text)
     {
@@ -64,6 +57,8 @@ public static class HeadlessBenchCommand
 
     private static int Soak(int levels, int every, TextWriter output)
     {
+        // Stopped by a signal, the soak reports what it measured and its run removes its throwaway save folder.
+        using var stop = new StopSignals();
         using var run = new HeadlessRun(level: 2);
         output.WriteLine("levels  heap MB  objects  resident MB");
         double? atFirstReport = null;
@@ -72,7 +67,7 @@ public static class HeadlessBenchCommand
         // A level takes well under a minute of game time; a run that stops ending levels is a fault, not a wait.
         const int framesPerLevelLimit = 60 * 600;
         int framesSinceEnd = 0, ended = 0;
-        while (run.LevelsEnded < levels)
+        while (run.LevelsEnded < levels && !stop.Requested)
         {
             run.Host.Step();
             if (run.LevelsEnded != ended) { ended = run.LevelsEnded; framesSinceEnd = 0; }
@@ -93,7 +88,9 @@ public static class HeadlessBenchCommand
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{run.LevelsEnded} levels ({run.LevelsWon} won); heap growth after level {every}: {last - (atFirstReport ?? last):F2} MB"));
-        return Cli.Ok;
+        if (!stop.Requested) return Cli.Ok;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stopped after {run.LevelsEnded} of {levels} levels"));
+        return Cli.Failure;
     }
 
     private static int Worlds(int[] counts, int frames, TextWriter output)

@@ -36,7 +36,7 @@ public static class PlayCommand
 
     private static readonly Option<int> QuitAfter = new("--quit-after")
     {
-        Description = "Quit after this many frames.",
+        Description = "Quit after this many frames (1 or more; without it the game runs until closed).",
         HelpName = "FRAMES",
     };
 
@@ -73,11 +73,20 @@ public static class PlayCommand
         HelpName = "LANGUAGE",
     };
 
+    private static readonly Option<string?> LevelsDir = new("--levels-dir")
+    {
+        Description = "Play the levels of this folder (its levels.txt index and the files it lists) instead of the shipped catalogue; the editor's folder, for example.",
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<Orvo.Fletchline.Ads.AdvertisingOptions?> Ads = AdsOption.Create();
+
     public static void Configure(RootCommand root)
     {
+        LevelsDir.Validators.Add(ValidateLevelsDir);
         Language.Validators.Add(ValidateLanguage);
         Level.CustomParser = static r => WholeNumber(r, "--level", "level number", 1, "--level must be 1 or more.");
-        QuitAfter.CustomParser = static r => WholeNumber(r, "--quit-after", "frame count", 0, "--quit-after must be 0 or more frames.");
+        QuitAfter.CustomParser = static r => WholeNumber(r, "--quit-after", "frame count", 1, "--quit-after must be 1 or more frames; leave it out to play until the game is closed.");
         Size.Validators.Add(static r =>
         {
             if (r.GetValueOrDefault<string?>() is { } s && !PlayOptions.TryParseSize(s, out _, out _, out var error))
@@ -87,6 +96,8 @@ public static class PlayCommand
         {
             if (r.GetValueOrDefault<string?>() is { } dir && string.IsNullOrWhiteSpace(dir))
                 r.AddError("--data-dir needs a folder name; leave the option out to use the default folder.");
+            else if (CommandValues.FolderProblem("--data-dir", r.GetValueOrDefault<string?>()) is { } problem)
+                r.AddError(problem);
         });
         Screenshot.Validators.Add(ValidateScreenshot);
         RemoteSettings.Validators.Add(ValidateRemoteSettings);
@@ -96,7 +107,7 @@ public static class PlayCommand
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
         });
 
-        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, FixedStep, Screenshot, Verbose, Headless, RemoteSettings, Language })
+        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, FixedStep, Screenshot, Verbose, Headless, RemoteSettings, Language, LevelsDir, Ads })
             root.Options.Add(option);
         root.SetAction(static result => GameLauncher.Run(Read(result), result.InvocationConfiguration.Error));
     }
@@ -121,29 +132,39 @@ public static class PlayCommand
             Headless = result.GetValue(Headless),
             RemoteSettingsPath = result.GetValue(RemoteSettings),
             Language = result.GetValue(Language),
+            LevelsDir = result.GetValue(LevelsDir),
+            Ads = result.GetValue(Ads) ?? Orvo.Fletchline.Ads.AdvertisingOptions.Placeholders,
         };
     }
 
-    internal static int WholeNumber(ArgumentResult r, string option, string what, int min, string rangeError)
-    {
-        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : string.Empty;
-        if (!CommandValues.TryParseWholeNumber(text, what, out int value, out var problem))
-        {
-            r.AddError($"{option}: {problem}");
-            return 0;
-        }
-        if (value < min) r.AddError(rangeError);
-        return value;
-    }
+    internal static int WholeNumber(ArgumentResult r, string option, string what, int min, string rangeError) =>
+        CommandValues.WholeNumber(r, option, what, min, rangeError);
 
     private static void ValidateLanguage(OptionResult r)
     {
         if (r.GetValueOrDefault<string?>() is not { } asked) return;
-        var table = Orvo.Fletchline.DataAssets.ReadFile<Orvo.Localization.LocalizationData>(
-            Orvo.Fletchline.DataAssets.PathOf(Orvo.Fletchline.Services.LocalizationManager.Resource), strict: false, out var error);
+        var path = Orvo.Fletchline.DataAssets.PathOf(Orvo.Fletchline.Services.LocalizationManager.Resource);
+        // What stands there is looked at first: a folder, pipe or device is never opened, a huge file never read.
+        var kind = Orvo.Engine.LocalFile.KindOf(path);
+        if (kind == Orvo.Engine.FileReadStatus.Ok && new FileInfo(path).Length > Orvo.Engine.LocalFile.MiB * 16) kind = Orvo.Engine.FileReadStatus.TooLarge;
+        if (kind != Orvo.Engine.FileReadStatus.Ok)
+        {
+            r.AddError($"--language: the language table {TerminalText.Quote(path)} cannot be read: {Orvo.Engine.LocalFile.Describe(kind, Orvo.Engine.LocalFile.MiB * 16)}. Reinstall the game, or leave out --language.");
+            return;
+        }
+        var table = Orvo.Fletchline.DataAssets.ReadFile<Orvo.Localization.LocalizationData>(path, strict: false, out var error);
         if (table is null) { r.AddError($"--language: the language table cannot be read ({error})."); return; }
         if (Orvo.Fletchline.Services.LocalizationManager.Resolve(table, asked) is null)
-            r.AddError($"--language: '{asked}' is not a language of the game; choose one of {string.Join(", ", table.Languages)}.");
+            r.AddError($"--language: {TerminalText.Quote(asked)} is not a language of the game; choose one of {string.Join(", ", table.Languages)}.");
+    }
+
+    internal static void ValidateLevelsDir(OptionResult r)
+    {
+        if (r.GetValueOrDefault<string?>() is not { } dir) return;
+        if (string.IsNullOrWhiteSpace(dir)) r.AddError("--levels-dir needs a folder name; leave the option out to play the shipped levels.");
+        else if (!Directory.Exists(dir)) r.AddError($"--levels-dir: the folder '{dir}' does not exist.");
+        else if (!File.Exists(Path.Combine(dir, Orvo.Fletchline.FileSystem.IndexFileName)))
+            r.AddError($"--levels-dir: '{dir}' has no {Orvo.Fletchline.FileSystem.IndexFileName}, the index of its level files.");
     }
 
     private static void ValidateRemoteSettings(OptionResult r)
@@ -152,9 +173,9 @@ public static class PlayCommand
         if (string.IsNullOrWhiteSpace(path)) { r.AddError("--remote-settings needs a file name."); return; }
         switch (Orvo.Engine.LocalFile.KindOf(path))
         {
-            case Orvo.Engine.FileReadStatus.Missing: r.AddError($"--remote-settings: the file '{path}' does not exist."); break;
-            case Orvo.Engine.FileReadStatus.Folder: r.AddError($"--remote-settings: '{path}' is a folder; give the settings file."); break;
-            case Orvo.Engine.FileReadStatus.NotRegular: r.AddError($"--remote-settings: '{path}' is not a regular file (a device, pipe or socket); give a settings file."); break;
+            case Orvo.Engine.FileReadStatus.Missing: r.AddError($"--remote-settings: the file {TerminalText.Quote(path)} does not exist."); break;
+            case Orvo.Engine.FileReadStatus.Folder: r.AddError($"--remote-settings: {TerminalText.Quote(path)} is a folder; give the settings file."); break;
+            case Orvo.Engine.FileReadStatus.NotRegular: r.AddError($"--remote-settings: {TerminalText.Quote(path)} is not a regular file (a device, pipe or socket); give a settings file."); break;
         }
     }
 
@@ -166,9 +187,13 @@ public static class PlayCommand
         try { folder = Path.GetDirectoryName(Path.GetFullPath(path)); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            r.AddError($"--screenshot: '{path}' is not a usable file name.");
+            r.AddError($"--screenshot: {TerminalText.Quote(path)} is not a usable file name.");
             return;
         }
-        if (folder is not null && !Directory.Exists(folder)) r.AddError($"--screenshot: folder {folder} does not exist.");
+        // Checked before the game runs, not when it ends: the picture is written only after the last frame.
+        if (folder is not null && !Directory.Exists(folder)) r.AddError($"--screenshot: the folder {TerminalText.Quote(folder)} does not exist.");
+        else if (Directory.Exists(path)) r.AddError($"--screenshot: {TerminalText.Quote(path)} is a folder; give a file name ending in .png.");
+        else if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+            r.AddError($"--screenshot: {TerminalText.Quote(path)} does not end in .png; the screenshot is a PNG picture.");
     }
 }

@@ -45,8 +45,14 @@ public sealed record PlayOptions
     /// <summary>A remote-settings JSON file to use instead of the one in the save folder.</summary>
     public string? RemoteSettingsPath { get; init; }
 
+    /// <summary>Where the run's ads come from (the placeholders unless "--ads" says otherwise).</summary>
+    public Orvo.Fletchline.Ads.AdvertisingOptions Ads { get; init; } = Orvo.Fletchline.Ads.AdvertisingOptions.Placeholders;
+
     /// <summary>The interface language asked for, already checked against the shipped table.</summary>
     public string? Language { get; init; }
+
+    /// <summary>A level folder to play instead of the shipped catalogue (one the editor wrote, say).</summary>
+    public string? LevelsDir { get; init; }
 
     /// <summary>Parses "WxH" (for example "540x960"); the error says what is wrong.</summary>
     public static bool TryParseSize(string text, out int width, out int height, out string error)

@@ -20,17 +20,22 @@ public static class SimulateCommand
     public static Command Create()
     {
         var levels = new Option<string>("--levels") { Description = "The levels to play, as A-B (or one number).", HelpName = "A-B", Required = true };
-        var seed = new Option<int>("--bot-seed") { Description = "Seed of the bot's aim (default 1).", HelpName = "S", DefaultValueFactory = static _ => 1 };
+        var seed = CommandValues.WholeNumberOption("--bot-seed", "Seed of the bot's aim (default 1).", 1, "seed");
+        seed.HelpName = "S";
         var skill = new Option<string>("--skill") { Description = "good or careless (default good).", HelpName = "SKILL", DefaultValueFactory = static _ => "good" };
         var json = new Option<bool>("--json") { Description = "Print JSON lines instead of a table." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Save folder to play from (default: a throwaway one).", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Save folder to play from and write to (default: a throwaway one); its saved level is never moved back.", HelpName = "DIR" };
+        dataDir.Validators.Add(static r =>
+        {
+            if (CommandValues.FolderProblem("--data-dir", r.GetValueOrDefault<string?>()) is { } problem) r.AddError(problem);
+        });
         var arrows = new Option<int?>("--arrows")
         {
             Description = "Start every level with N arrows, as with the arrow upgrade bought (at least the initial count; not with --data-dir).",
             HelpName = "N",
             CustomParser = static r =>
             {
-                if (CommandValues.TryParseWholeNumber(r.Tokens[0].Value, "number of arrows", out int n, out var problem)) return n;
+                if (CommandValues.TryParseWholeNumber(r.Tokens[0].Value, "number of arrows", out int n, out var problem, MaxArrows)) return n;
                 r.AddError($"--arrows: {problem}");
                 return null;
             },
@@ -82,35 +87,51 @@ public static class SimulateCommand
                 return Cli.BadArguments;
             }
         }
-        string folder = dataDir ?? Directory.CreateTempSubdirectory("fletchline-simulate-").FullName;
-        bool progress = !Console.IsErrorRedirected && ReferenceEquals(error, Console.Error);
         var rows = new List<SimulatedLevel>();
+        using var stop = new StopSignals();
+        string? folder = null;
+        bool saved = true;
         try
         {
+            folder = dataDir ?? Directory.CreateTempSubdirectory("fletchline-simulate-").FullName;
+            int? savedLevel = dataDir is null ? null : SimulatedSave.LevelOf(folder);
+            if (savedLevel is int before)
+                error.WriteLine($"fletchline simulate: playing from and writing to the save folder {TerminalText.Quote(Path.GetFullPath(folder))}: what the levels earn and spend is kept there; its saved level ({before}) is put back afterwards unless the run ends past it.");
+            bool progress = !Console.IsErrorRedirected && ReferenceEquals(error, Console.Error);
+            long count = (long)to - from + 1;
             if (!json) output.WriteLine(Header);
-            for (int level = from; level <= to; level++)
+            for (long level = from; level <= to && saved && !stop.Requested; level++)
             {
-                if (progress) error.Write($"\r[{new string('#', (level - from) * 30 / (to - from + 1)),-30}] level {level} ({level - from + 1}/{to - from + 1})");
-                var row = SimulatedLevel.Play(level, skill, seed, folder, arrows);
+                if (progress) error.Write($"\r[{new string('#', (int)((level - from) * 30 / count)),-30}] level {level} ({level - from + 1}/{count})");
+                var row = SimulatedLevel.Play((int)level, skill, seed, folder, arrows, error);
+                saved = row.Saved;
                 rows.Add(row);
                 output.WriteLine(json ? row.ToJson() : row.ToRow());
             }
             if (progress) error.WriteLine();
+            if (savedLevel is int keep && saved) saved = SimulatedSave.KeepLevel(folder, keep, error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"fletchline simulate: {e.Message}");
+            error.WriteLine(dataDir is null ? "The temporary folder cannot be used; free some space in it or set TMPDIR to another folder." : "Choose another folder with --data-dir DIR, or leave it out to play from a throwaway one.");
+            return Cli.Failure;
         }
         finally
         {
-            if (dataDir is null)
+            if (dataDir is null && folder is not null)
             {
                 try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             }
         }
+        if (stop.Requested) error.WriteLine($"fletchline simulate: stopped after {rows.Count} of {(long)to - from + 1} levels.");
         int won = rows.Count(r => r.Won);
         var causes = rows.Where(r => !r.Won).GroupBy(r => r.Cause).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal);
         string lostTo = string.Join(", ", causes.Select(g => $"{g.Key} {g.Count()}"));
         output.WriteLine(json
             ? $"{{\"summary\":true,\"levels\":{rows.Count},\"won\":{won},\"lost\":{rows.Count - won},\"shots\":{rows.Sum(r => r.Shots)},\"hits\":{rows.Sum(r => r.Hits)},\"headshots\":{rows.Sum(r => r.Headshots)},\"lostTo\":{{{string.Join(",", causes.Select(g => $"\"{g.Key}\":{g.Count()}"))}}}}}"
             : $"{won} of {rows.Count} levels won, {rows.Count - won} lost; {rows.Sum(r => r.Shots)} shots, {rows.Sum(r => r.Hits)} hits, {rows.Sum(r => r.Headshots)} headshots{(lostTo.Length > 0 ? $"; lost to: {lostTo}" : "")}");
-        return won == rows.Count ? Cli.Ok : Cli.Failure;
+        return won == rows.Count && saved && !stop.Requested ? Cli.Ok : Cli.Failure;
     }
 
     /// <summary>"A-B" or "N", with 1 ≤ A ≤ B.</summary>
@@ -121,12 +142,12 @@ public static class SimulateCommand
         var parts = (text ?? string.Empty).Split('-');
         if (parts.Length is < 1 or > 2 || !int.TryParse(parts[0], out from) || !int.TryParse(parts[^1], out to))
         {
-            problem = $"\"{text}\" is not a range of levels such as 1-50.";
+            problem = $"{TerminalText.Quote(text ?? string.Empty)} is not a range of levels such as 1-50 (levels are numbered from 1 to {int.MaxValue}).";
             return false;
         }
         if (from < 1 || to < from)
         {
-            problem = $"\"{text}\": levels are numbered from 1 and the range must not run backwards.";
+            problem = $"{TerminalText.Quote(text ?? string.Empty)}: levels are numbered from 1 and the range must not run backwards.";
             return false;
         }
         return true;

@@ -25,9 +25,10 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
     /// <summary>
     /// Plays <paramref name="level"/> from the save folder <paramref name="dataDir"/> on a headless host of its own;
     /// with <paramref name="arrows"/>, the save's arrow upgrade is first raised (or lowered) so that the level
-    /// starts with that many.
+    /// starts with that many. With <paramref name="unsaved"/>, a save that could not be written is said there and
+    /// the row is not <see cref="Saved"/>.
     /// </summary>
-    public static SimulatedLevel Play(int level, BotSkill skill, int botSeed, string dataDir, int? arrows = null)
+    public static SimulatedLevel Play(int level, BotSkill skill, int botSeed, string dataDir, int? arrows = null, TextWriter? unsaved = null)
     {
         using var run = new HeadlessRun(new StartOptions { DataDir = dataDir, Level = level });
         var host = run.Host;
@@ -49,12 +50,13 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
             host.Step();
         }
         bot.Detach();
+        bool saved = unsaved is null || UnsavedProgress.Check(unsaved);
         bool won = completed?.IsSucceed ?? false;
         var inventories = Gameplay.InventorySystem.Instance;
         int hearts = inventories?.Get<Gameplay.HealthInventory>()?.Count ?? 0;
         int left = inventories?.Get<Gameplay.ProjectileInventory>()?.Count ?? 0;
         string cause = won ? "-" : hearts > 0 || bot.LastHurt is null ? "time" : bot.LastHurt == "enemies" && left == 0 ? "enemies, no arrows" : bot.LastHurt;
-        return new SimulatedLevel(level, won, Time.time - start, hearts, completed?.Data.coin ?? 0, bot.Shots, bot.Hits, bot.Headshots, left, bot.Swipes, cause);
+        return new SimulatedLevel(level, won, Time.time - start, hearts, completed?.Data.coin ?? 0, bot.Shots, bot.Hits, bot.Headshots, left, bot.Swipes, cause) { Saved = saved };
     }
 
     // The upgrade a player buys in the menu: the record's multiplier counts the arrows past the initial ones.
@@ -66,6 +68,9 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
         game.ProjectileMultiplier = count - initial + 1;
         if (game.GetNumberOfArrow() != count) throw new InvalidOperationException($"The arrow upgrade gives {game.GetNumberOfArrow()} arrows, not {count}.");
     }
+
+    /// <summary>What the level changed in its save folder was written (false: the folder could not be written).</summary>
+    public bool Saved { get; init; } = true;
 
     public string ToRow() => $"{Level,5}  {(Won ? "won " : "lost")}  {Seconds,7:0.0}  {Hearts,6}  {Coins,5}  {Shots,5}  {Hits,4}  {Headshots,9}  {Arrows,6}  {Swipes,6}  {Cause}";
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline.Framework;
@@ -12,13 +13,13 @@ namespace Orvo.Fletchline.Content;
 /// </summary>
 public static class EffectTemplates
 {
-    public static readonly string[] ConfettiNames = ["Confetti Star", "Confetti Ember", "Confetti Moon", "Confetti StarUI"];
+    public static readonly ImmutableArray<string> ConfettiNames = ["Confetti Star", "Confetti Ember", "Confetti Moon", "Confetti StarUI"];
 
     // Shared content: drawn once per process and never changed afterwards, so every host's templates use the same textures.
-    private static readonly Lazy<Texture2D> StarTexture = new(EffectTextures.Star);
-    private static readonly Lazy<Texture2D> PaperTexture = new(EffectTextures.Paper);
-    private static readonly Lazy<Texture2D> MoonTexture = new(EffectTextures.Moon);
-    private static readonly Lazy<Texture2D> FlakeTexture = new(EffectTextures.Flake);
+    private static readonly Lazy<Texture2D> StarTexture = SharedAsset.Frozen(EffectTextures.Star);
+    private static readonly Lazy<Texture2D> PaperTexture = SharedAsset.Frozen(EffectTextures.Paper);
+    private static readonly Lazy<Texture2D> MoonTexture = SharedAsset.Frozen(EffectTextures.Moon);
+    private static readonly Lazy<Texture2D> FlakeTexture = SharedAsset.Frozen(EffectTextures.Flake);
 
     public static void Register()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline.Framework;
@@ -20,14 +21,14 @@ public static class ObstacleContent
     public const float Lane = SplineTransformUtil.ROAD_WIDTH * 0.5f;
 
     // Shared content: built once per process and never changed afterwards.
-    private static readonly Lazy<Mesh> OneLaneMesh = new(static () => ObstacleModels.Block(ObstacleModels.OneLane, ObstacleModels.HazardOrange, ObstacleModels.HazardWhite, 4));
-    private static readonly Lazy<Mesh> HalfLaneMesh = new(static () => ObstacleModels.Block(ObstacleModels.HalfLane, ObstacleModels.HazardYellow, ObstacleModels.HazardBlack, 4));
-    private static readonly Lazy<Mesh> CylinderMesh = new(ObstacleModels.Cylinder);
-    private static readonly Lazy<Mesh> RampMesh = new(ObstacleModels.Ramp);
-    private static readonly Lazy<Material> Material = new(static () => new Material("Obstacle"));
-    private static readonly Lazy<Mesh[]> OneLanePieces = new(static () => ObstacleModels.Chunks(ObstacleModels.OneLane, 3, 2, ObstacleModels.HazardOrange, ObstacleModels.HazardWhite));
-    private static readonly Lazy<Mesh[]> HalfLanePieces = new(static () => ObstacleModels.Chunks(ObstacleModels.HalfLane, 2, 2, ObstacleModels.HazardYellow, ObstacleModels.HazardBlack));
-    private static readonly Lazy<Mesh[]> CylinderPieces = new(static () => ObstacleModels.Slices(4));
+    private static readonly Lazy<Mesh> OneLaneMesh = SharedAsset.Frozen(static () => ObstacleModels.Block(ObstacleModels.OneLane, ObstacleModels.HazardOrange, ObstacleModels.HazardWhite, 4));
+    private static readonly Lazy<Mesh> HalfLaneMesh = SharedAsset.Frozen(static () => ObstacleModels.Block(ObstacleModels.HalfLane, ObstacleModels.HazardYellow, ObstacleModels.HazardBlack, 4));
+    private static readonly Lazy<Mesh> CylinderMesh = SharedAsset.Frozen(ObstacleModels.Cylinder);
+    private static readonly Lazy<Mesh> RampMesh = SharedAsset.Frozen(ObstacleModels.Ramp);
+    private static readonly Lazy<Material> Material = SharedAsset.Frozen(static () => new Material("Obstacle"));
+    private static readonly Lazy<ImmutableArray<Mesh>> OneLanePieces = SharedAsset.FrozenMeshes(static () => ObstacleModels.Chunks(ObstacleModels.OneLane, 3, 2, ObstacleModels.HazardOrange, ObstacleModels.HazardWhite));
+    private static readonly Lazy<ImmutableArray<Mesh>> HalfLanePieces = SharedAsset.FrozenMeshes(static () => ObstacleModels.Chunks(ObstacleModels.HalfLane, 2, 2, ObstacleModels.HazardYellow, ObstacleModels.HazardBlack));
+    private static readonly Lazy<ImmutableArray<Mesh>> CylinderPieces = SharedAsset.FrozenMeshes(static () => ObstacleModels.Slices(4));
 
     public const string OneLaneFracture = "Cube2x1Fracture";
     public const string HalfLaneFracture = "Cube1x2Fracture";
@@ -60,7 +61,7 @@ public static class ObstacleContent
         pool.Items.Add(new PooledItemData(id, 3, new Prefab(id, build), expand: true));
 
     /// <summary>A broken block of <paramref name="size"/>: a grid of chunks standing where the block stood.</summary>
-    private static GameObject Fracture<T>(Mesh[] pieces, Vector3 size, int columns, int rows) where T : FractureItem, new()
+    private static GameObject Fracture<T>(ImmutableArray<Mesh> pieces, Vector3 size, int columns, int rows) where T : FractureItem, new()
     {
         var go = new GameObject(typeof(T).Name);
         var chunk = new Vector3(size.X / columns, size.Y / rows, size.Z);

@@ -24,11 +24,11 @@ public static class PickupContent
     public const float TouchRadius = 0.55f;
 
     // Shared content: built once per process and never changed afterwards.
-    private static readonly Lazy<Mesh> CoinMesh = new(PickupModels.Coin);
-    private static readonly Lazy<Mesh> BarMesh = new(PickupModels.GoldBar);
-    private static readonly Lazy<Mesh> KeyMesh = new(PickupModels.Key);
-    private static readonly Lazy<Mesh> ArrowMesh = new(PickupModels.Arrow);
-    private static readonly Lazy<Material> Material = new(static () => new Material("Pickup"));
+    private static readonly Lazy<Mesh> CoinMesh = SharedAsset.Frozen(PickupModels.Coin);
+    private static readonly Lazy<Mesh> BarMesh = SharedAsset.Frozen(PickupModels.GoldBar);
+    private static readonly Lazy<Mesh> KeyMesh = SharedAsset.Frozen(PickupModels.Key);
+    private static readonly Lazy<Mesh> ArrowMesh = SharedAsset.Frozen(PickupModels.Arrow);
+    private static readonly Lazy<Material> Material = SharedAsset.Frozen(static () => new Material("Pickup"));
 
     public static void Register() => Resources.RegisterPrefab(ManagersResource, ManagersObject);
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Orvo.Engine;
 using Orvo.Fletchline.World;
 
@@ -15,7 +16,7 @@ public static class SkyPresets
 
     private readonly record struct Preset(string Name, string Top, string Horizon, string Bottom, string Fog, string Light, string Ambient, string Ground);
 
-    private static readonly Preset[] Presets =
+    private static readonly ImmutableArray<Preset> Presets =
     [
         // Clear noon: deep blue overhead, pale haze at the horizon, a warm white sun over fresh green.
         new("Midday", "#2F8EF0", "#CDEBFF", "#B5D6EE", "#CFE9FA", "#FFF3DC", "#9CA8BE", "#79C25A"),

@@ -25,12 +25,12 @@ public static class TrackContent
 
     // Shared content: built from code once per process and never changed afterwards (a scoring block tints
     // a copy of its material, never the shared one), so every host's templates may hand out the same objects.
-    private static readonly Lazy<Material> RoadMaterial = new(static () => new Material("Road") { mainTexture = RoadLook.RoadTexture() });
-    private static readonly Lazy<Material> FinishRoadMaterial = new(static () => new Material("FinishRoad") { mainTexture = RoadLook.FinishTexture() });
-    private static readonly Lazy<Mesh> ScoringBlockMesh = new(TrackModels.ScoringBlock);
-    private static readonly Lazy<Material> ScoringMaterial = new(static () => new Material("ScoringBlock"));
-    private static readonly Lazy<Mesh> UmbrellaMesh = new(TrackModels.Umbrella);
-    private static readonly Lazy<Material> UmbrellaMaterial = new(static () => new Material("Umbrella"));
+    private static readonly Lazy<Material> RoadMaterial = SharedAsset.Frozen(static () => new Material("Road") { mainTexture = RoadLook.RoadTexture() });
+    private static readonly Lazy<Material> FinishRoadMaterial = SharedAsset.Frozen(static () => new Material("FinishRoad") { mainTexture = RoadLook.FinishTexture() });
+    private static readonly Lazy<Mesh> ScoringBlockMesh = SharedAsset.Frozen(TrackModels.ScoringBlock);
+    private static readonly Lazy<Material> ScoringMaterial = SharedAsset.Frozen(static () => new Material("ScoringBlock"));
+    private static readonly Lazy<Mesh> UmbrellaMesh = SharedAsset.Frozen(TrackModels.Umbrella);
+    private static readonly Lazy<Material> UmbrellaMaterial = SharedAsset.Frozen(static () => new Material("Umbrella"));
 
     public static void Register()
     {

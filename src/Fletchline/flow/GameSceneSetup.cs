@@ -28,16 +28,16 @@ public static class GameSceneSetup
     {
         ArgumentNullException.ThrowIfNull(options);
         var scene = GameSceneBuilder.Build();
-        VirtualCameraManager.Instance?.Drive(scene.Camera);
+        Singleton<VirtualCameraManager>().Drive(scene.Camera);
         var interactionCamera = InteractionCamera.Create(scene.Camera.transform);
         BuildParticles();
         BuildInventories();
         var interactions = Resources.LoadPrefab(InteractionManager.ResourceName)!.Instantiate().GetComponent<InteractionManager>()!;
         Resources.LoadPrefab(nameof(ThrowableProjectileManager))!.Instantiate();
         var slowMotion = new GameObject(nameof(SlowMotionManager)).AddComponent<SlowMotionManager>();
-        _ = InputManager.Instance;
+        Singleton<InputManager>();
 
-        var factory = PlayerFactory.Instance!;
+        var factory = Singleton<PlayerFactory>();
         factory.Spline = scene.TrackManager.Spline;
         // The fog wall keeps ahead of the runner, over the ground.
         scene.Follow(factory.Controller);
@@ -48,6 +48,11 @@ public static class GameSceneSetup
 
         BuildGameManager(scene, slowMotion, interactionCamera, factory, options, attach, interactions);
     }
+
+    // The scene makes each of its singletons itself, in its own order, before anything reads one (this for those
+    // that need nothing but their object): one left to its first reader would come into being wherever that
+    // reader happens to run (see Singletons.SelfMade).
+    private static T Singleton<T>() where T : Component, new() => new GameObject(typeof(T).Name).AddComponent<T>()!;
 
     /// <summary>What aimed shots may hit: the enemies' hit zones and the obstacles (in the tutorial too, where a tap on an obstacle still shoots).</summary>
     public static int TargetMask => GameLayers.Mask(GameLayers.Enemy) | GameLayers.Mask(GameLayers.Obstacle);
@@ -76,6 +81,7 @@ public static class GameSceneSetup
         new GameObject(nameof(DesktopControls)).AddComponent<DesktopControls>().Manager = manager;
         if (options.Autostart) new GameObject(nameof(Autostart)).AddComponent<Autostart>().Manager = manager;
         attach?.Invoke(manager);
+        Orvo.Fletchline.Analytics.AnalyticsSetup.Build(manager);
         BuildHud(manager);
         go.SetActive(true);
         return manager;

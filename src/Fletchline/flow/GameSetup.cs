@@ -1,4 +1,5 @@
 using Orvo.Engine;
+using Orvo.Fletchline.Ads;
 using Orvo.Fletchline.Gameplay;
 using Orvo.Fletchline.Services;
 
@@ -26,10 +27,15 @@ public static class GameSetup
         SaveFolder.Apply(options.DataDir);
         CorvidSdk.Initialize(options.RemoteSettingsPath);
         LevelManager.RemoteLevelText = RemoteLevelText;
+        if (options.LevelsDir is { } levels) LevelManager.CatalogueFolder = Path.GetFullPath(levels);
         if (options.Level is { } level) PlayerData.LoadLevel(level);
         LocalizationManager.Terms.Choose(options.Language, Device.systemLanguage);
 
-        SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, StartScene.Build);
+        SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, () =>
+        {
+            StartScene.Build();
+            if (options.Ads is { } ads) AdvertisementSetup.Build(ads);
+        });
         SceneManager.RegisterScene(GameSceneSetup.BuildIndex, GameSceneSetup.Name, () => GameSceneSetup.Build(options));
         host.LoadScene(StartScene.BuildIndex);
     }

@@ -18,6 +18,12 @@ public sealed record StartOptions
     /// <summary>The interface language, a name or a two-letter code ("German", "de"); null takes the system's.</summary>
     public string? Language { get; init; }
 
+    /// <summary>A level folder (an index and its level files) to play instead of the shipped catalogue.</summary>
+    public string? LevelsDir { get; init; }
+
     /// <summary>A remote-settings JSON file to use instead of the one in the save folder.</summary>
     public string? RemoteSettingsPath { get; init; }
+
+    /// <summary>The ads the run shows; null: no ad manager, every ad call answered at once.</summary>
+    public Orvo.Fletchline.Ads.AdvertisingOptions? Ads { get; init; }
 }

@@ -46,8 +46,8 @@ public sealed class KnuthRandom
         _inextp = 21;
     }
 
-    /// <summary>A generator seeded from the clock (milliseconds since the machine started).</summary>
-    public static KnuthRandom FromClock() => new(Environment.TickCount);
+    /// <summary>A generator seeded with the world's next unseeded seed (<see cref="WorldSeeds"/>).</summary>
+    public static KnuthRandom FromWorld() => new(WorldSeeds.Next());
 
     /// <summary>One raw draw in [0, 2147483647).</summary>
     public int NextRaw()

@@ -3,7 +3,8 @@ using Orvo.Engine;
 namespace Orvo.Fletchline.Framework;
 
 /// <summary>
-/// A scene object of which one instance is found, or created, on first use and kept across scene loads.
+/// A scene object of which one instance is found, or created, on first use and kept across scene loads. The
+/// scenes build theirs before anything reads one; one that has to make itself is noted in <see cref="Singletons.SelfMade"/>.
 /// Once the instance has been destroyed every lookup answers null: that only happens at shutdown or
 /// when its scene unloads, and callers that run then must accept null.
 /// </summary>
@@ -42,6 +43,7 @@ public abstract class SingletonBehaviour<T> : BaseBehaviour where T : SingletonB
             {
                 if (!Exists(state.Instance))
                 {
+                    Singletons.NoteSelfMade(typeof(T));
                     var go = new GameObject("(singleton) " + typeof(T).FullName);
                     state.Instance = (T)go.AddComponent(typeof(T));
                     DontDestroyOnLoad(go);

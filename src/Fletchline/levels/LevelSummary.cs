@@ -34,8 +34,8 @@ public static class LevelSummary
         AddPickups(items, level.Projectiles, "extra arrow");
         items.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Lane.CompareTo(b.Lane));
 
-        output.WriteLine($"  {Count(items, "enemies")} enemy groups, {Count(items, "obstacle")} obstacles, {Count(items, "coin")} coins, "
-            + $"{Count(items, "gold bar")} gold bars, {Count(items, "key")} keys, {Count(items, "extra arrow")} extra arrows");
+        output.WriteLine($"  {Counted(Count(items, "enemies"), "enemy group")}, {Counted(Count(items, "obstacle"), "obstacle")}, {Counted(Count(items, "coin"), "coin")}, "
+            + $"{Counted(Count(items, "gold bar"), "gold bar")}, {Counted(Count(items, "key"), "key")}, {Counted(Count(items, "extra arrow"), "extra arrow")}");
         foreach (var line in Lines(items)) output.WriteLine(line);
     }
 
@@ -86,6 +86,8 @@ public static class LevelSummary
             foreach (var d in lanes[i]) items.Add(new Item(d, i - 1, tag));
         }
     }
+
+    private static string Counted(int n, string noun) => n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + (n == 1 ? noun : noun + "s");
 
     private static int Count(List<Item> items, string tag)
     {

@@ -6,45 +6,46 @@ namespace Orvo.Fletchline;
 /// The game's random source, one per run (per host). A seeded draw continues the sequence of its seed as long as nobody
 /// draws with another seed (or unseeded) in between; a draw with a new seed restarts from the beginning of
 /// that seed's sequence. This is what makes a level reproducible: the track lays all its bends in one
-/// unbroken sequence of the level seed. Unseeded draws re-seed from the clock on every call, so two of them
-/// in the same millisecond return the same value. Callers that want a fresh value per call pass
+/// unbroken sequence of the level seed. Unseeded draws re-seed on every call from the world's own sequence
+/// (<see cref="WorldSeeds"/>, started at the host's seed), never from the machine's clock, so that a headless
+/// run repeats itself; callers that want a fresh value per call without leaving the seeded sequences pass
 /// <c>GetSeed() + 1</c>.
 /// </summary>
 public static class RandomGenerator
 {
     private sealed class State
     {
-        public Func<int> Clock = static () => Environment.TickCount;
+        public Func<int> SeedSource = WorldSeeds.Next;
         public int Seed;
         public KnuthRandom Rnd;
 
         public State()
         {
-            Seed = Clock();
+            Seed = SeedSource();
             Rnd = new KnuthRandom(Seed);
         }
     }
 
     private static State Current => Orvo.Engine.Engine.State<State>();
 
-    /// <summary>Milliseconds since the machine started; replaceable so tests can stop the clock.</summary>
-    internal static Func<int> Clock
+    /// <summary>Where unseeded draws take their seeds; replaceable so tests can hold it still.</summary>
+    internal static Func<int> SeedSource
     {
-        get => Current.Clock;
-        set => Current.Clock = value;
+        get => Current.SeedSource;
+        set => Current.SeedSource = value;
     }
 
     /// <summary>The seed the generator was last created with.</summary>
     public static int GetSeed() => Current.Seed;
 
     /// <summary>A float in [min, max).</summary>
-    public static float Next(float min, float max) => Draw(ReseedFromClock(), min, max);
+    public static float Next(float min, float max) => Draw(ReseedFromSource(), min, max);
 
     /// <summary>A float in [min, max) from the sequence of <paramref name="seed"/>.</summary>
     public static float Next(float min, float max, int seed) => Draw(UseSeed(seed), min, max);
 
     /// <summary>An integer in [min, max); equal bounds give min; max below min throws.</summary>
-    public static int Next(int min, int max) => ReseedFromClock().Next(min, max);
+    public static int Next(int min, int max) => ReseedFromSource().Next(min, max);
 
     /// <summary>An integer in [min, max) from the sequence of <paramref name="seed"/>.</summary>
     public static int Next(int min, int max, int seed) => UseSeed(seed).Next(min, max);
@@ -71,10 +72,10 @@ public static class RandomGenerator
         return state.Rnd;
     }
 
-    private static KnuthRandom ReseedFromClock()
+    private static KnuthRandom ReseedFromSource()
     {
         var state = Current;
-        return Restart(state, state.Clock());
+        return Restart(state, state.SeedSource());
     }
 
     private static KnuthRandom Restart(State state, int seed)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Orvo.Fletchline.Framework;
 
 namespace Orvo.Fletchline.World;
@@ -11,16 +12,16 @@ namespace Orvo.Fletchline.World;
 /// </summary>
 public static class AttributeCache
 {
-    private static readonly string[] RoadTypeNames =
-    {
+    private static readonly ImmutableArray<string> RoadTypeNames =
+    [
         "EmptyGenerator",      // Empty
         "DefaultGenerator",    // Default
         "StraightGenerator",   // Straight
         "FinishGenerator",     // Finish
-    };
+    ];
 
-    private static readonly string[] ObstacleTypeNames =
-    {
+    private static readonly ImmutableArray<string> ObstacleTypeNames =
+    [
         "Cube2x1Obstacle",         // Cube2x1
         "Cube2x1LRAnimObstacle",   // Cube2x1LRAnim
         "Cube2x1RLAnimObstacle",   // Cube2x1RLAnim
@@ -28,17 +29,17 @@ public static class AttributeCache
         "Cube1x2LMRAnimObstacle",  // Cube1x2LMRAnim
         "RampObstacle",            // Ramp
         "CylinderAnimObstacle",    // CylinderAnim
-    };
+    ];
 
-    private static readonly string[] InteractionsTypeNames =
-    {
+    private static readonly ImmutableArray<string> InteractionsTypeNames =
+    [
         "EnemyInteractions",          // Enemy1
         "EnemyInteractions",          // Enemy2
         "EnemyInteractions",          // Enemy3
         "BarrierEnemyInteractions",   // BarrierEnemy1
         "BarrierEnemyInteractions",   // BarrierEnemy2
         "BarrierEnemyInteractions",   // BarrierEnemy3
-    };
+    ];
 
     /// <summary>The road-piece class name of a road kind, or null for a value that is not a kind.</summary>
     public static string? GetRoadTypeName(RoadType type) => At(RoadTypeNames, (int)type);
@@ -62,5 +63,5 @@ public static class AttributeCache
     /// </summary>
     internal static Type? ResolveType(string? name) => TypeLookup.Find(typeof(AttributeCache), name);
 
-    private static string? At(string[] names, int index) => index >= 0 && index < names.Length ? names[index] : null;
+    private static string? At(ImmutableArray<string> names, int index) => index >= 0 && index < names.Length ? names[index] : null;
 }

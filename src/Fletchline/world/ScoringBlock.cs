@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline.Framework;
@@ -17,7 +18,7 @@ public class ScoringBlock : BaseBehaviour
     public const float LowHeight = 0.35f;
     public const float HighHeight = 2.6f;
 
-    private static readonly Color[] Grades =
+    private static readonly ImmutableArray<Color> Grades =
     [
         Color.FromHex("#3FB8FF"), Color.FromHex("#4BD6A0"), Color.FromHex("#B6E04A"), Color.FromHex("#FFD724"), Color.FromHex("#FF8A3D"), Color.FromHex("#FF4F6A"),
     ];

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Splines;
@@ -30,7 +31,7 @@ public class TrackScenery : BaseBehaviour
     /// <summary>The scoring row starts this far past the finish line.</summary>
     public const float ScoringRowOffset = 22f;
 
-    private static readonly string[] PropIds = [TreeId, PineId, TreeId, PineId, RockId];
+    private static readonly ImmutableArray<string> PropIds = [TreeId, PineId, TreeId, PineId, RockId];
 
     private PoolManager? _pool;
     private ScoringArea? _scoringArea;

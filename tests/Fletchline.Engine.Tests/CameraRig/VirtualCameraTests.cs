@@ -200,6 +200,32 @@ public class VirtualCameraTests
         AssertNear(Vector3.UnitZ, rig.Camera.transform.forward);
     }
 
+    /// <summary>A shake is a function of the world alone: the same in a fresh process as after a thousand objects made elsewhere.</summary>
+    [Fact]
+    public void TheSameWorldShakesTheSameWhateverElseTheProcessMade()
+    {
+        var first = Shake();
+        using (new HeadlessHost())
+        {
+            for (int i = 0; i < 1000; i++) _ = new GameObject("elsewhere");
+        }
+        Assert.Equal(first, Shake());
+    }
+
+    private static List<Vector3> Shake()
+    {
+        using var rig = new RigFixture(CameraBlendDefinition.Cut);
+        var v = rig.Fixed("a", new Vector3(0, 1, 0), 10);
+        v.gameObject.AddComponent<CameraNoise>().amplitudeGain = 1f;
+        var positions = new List<Vector3>();
+        for (int i = 0; i < 20; i++)
+        {
+            rig.Host.Step();
+            positions.Add(rig.CameraPosition);
+        }
+        return positions;
+    }
+
     [Fact]
     public void AnImpulseFadesOnRealTime()
     {

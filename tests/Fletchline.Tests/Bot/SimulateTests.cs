@@ -101,7 +101,7 @@ public sealed class SimulateTests : IDisposable
     [Theory]
     [InlineData("2", "at least 3")]
     [InlineData("-4", "at least 3")]
-    [InlineData("1000", "more than any level could use")]
+    [InlineData("1000", "1000 is too large; the largest number of arrows is 999")]
     [InlineData("many", "not a whole number")]
     [InlineData("99999999999", "too large")]
     public void ArrowsOutsideWhatALevelCanStartWithAreRefused(string arrows, string told)

@@ -38,6 +38,38 @@ public sealed class PlacementsCommandTests
         Assert.Contains("\"pickups\":[{\"kind\":\"Coin\",\"lane\":", cold[0]);
     }
 
+    /// <summary>
+    /// Every catalogue level and ten drawn ones after it, each built alone, all of them one after another and
+    /// all in reverse: a level's build depends on its number only, never on what the pools or the shared
+    /// generator were left with by the levels before it.
+    /// </summary>
+    [Fact]
+    public void EveryLevelIsBuiltAlikeAloneAfterTheOthersAndInReverse()
+    {
+        int catalogue = CatalogueSize();
+        var numbers = Enumerable.Range(1, catalogue + 10).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+        var alone = numbers.Select(n => Show(n, "--placements", "--json").Single()).ToArray();
+        var forward = Show([.. numbers, "--placements", "--json"]);
+        var backward = Show([.. numbers.Reverse(), "--placements", "--json"]).Reverse().ToArray();
+
+        Assert.Equal(numbers.Length, forward.Length);
+        Assert.Equal(numbers.Length, backward.Length);
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            Assert.True(alone[i] == forward[i], $"level {numbers[i]} after the levels before it differs from level {numbers[i]} alone");
+            Assert.True(alone[i] == backward[i], $"level {numbers[i]} after the levels above it differs from level {numbers[i]} alone");
+        }
+    }
+
+    private static int CatalogueSize()
+    {
+        var output = new StringWriter();
+        Assert.Equal(Cli.Ok, Cli.Run(["levels", "validate"], output, new StringWriter()));
+        // "50 levels in 1 file, 0 problems"
+        return int.Parse(output.ToString().Split(' ')[0], CultureInfo.InvariantCulture);
+    }
+
     [Fact]
     public void TheTextNamesEveryGroupAndItsSoldiersThenEveryObstacleAndPickupAlongTheRoad()
     {

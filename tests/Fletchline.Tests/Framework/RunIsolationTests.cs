@@ -45,9 +45,9 @@ public sealed class RunIsolationTests
                 Assert.NotSame(drawn, LevelManager.FindLevelData(9));
             };
         },
-        ["random source and its clock"] = (_, _) =>
+        ["random source and where it takes its seeds"] = (_, _) =>
         {
-            RandomGenerator.Clock = static () => 5;
+            RandomGenerator.SeedSource = static () => 5;
             RandomGenerator.Reset(5);
             return () =>
             {

@@ -123,9 +123,11 @@ public class PopupStackTests
         TestPopups.Register();
         Assert.Null(PopupService.Show<FirstPopup>(isClosedOutside: true));
         Assert.Empty(PopupService.GetPopups());
-        // Chosen once for the run: a manager made later is not taken up.
-        HudLayout.Popups();
-        Assert.Null(PopupService.Show<FirstPopup>(isClosedOutside: true));
+        // The stand-in is not kept: a manager made later is the service from then on.
+        var manager = HudLayout.Popups();
+        Assert.Same(manager, PopupService.Current);
+        Assert.NotNull(PopupService.Show<FirstPopup>(isClosedOutside: true));
+        Assert.Single(PopupService.GetPopups());
     }
 
     private sealed class PausePopupStandIn

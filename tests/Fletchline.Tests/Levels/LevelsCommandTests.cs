@@ -147,7 +147,7 @@ public class LevelsCommandTests
         Assert.Equal(Cli.Ok, code);
         Assert.Equal("Level 1", output[0]);
         Assert.Contains("mode Tutorial", output[1]);
-        var placed = output.SkipWhile(l => !l.Contains("enemy groups")).Skip(1).Select(Normalize).ToArray();
+        var placed = output.SkipWhile(l => !l.Contains("enemy group")).Skip(1).Select(Normalize).ToArray();
         Assert.Equal(new[] { "30..34 lane 0 3 coins", "50 lane -1 obstacle: Ramp", "70 lane 0 enemies: Enemy1", "80 lane 0 coin" }, placed);
     }
 

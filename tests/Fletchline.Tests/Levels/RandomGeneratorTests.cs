@@ -11,7 +11,7 @@ public sealed class RandomGeneratorTests : IDisposable
 
     public RandomGeneratorTests()
     {
-        RandomGenerator.Clock = () => _tick;
+        RandomGenerator.SeedSource = () => _tick;
         RandomGenerator.Reset(0);
     }
 
@@ -36,6 +36,28 @@ public sealed class RandomGeneratorTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>Unseeded draws come from the host's seed, never the machine's clock: the same seed, the same draws, on any thread at any speed.</summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(7, 7, true)]
+    [InlineData(0, 1, false)]
+    public void UnseededDrawsRepeatForTheSameHostSeed(int firstSeed, int secondSeed, bool same)
+    {
+        var first = UnseededDraws(firstSeed);
+        Thread.Sleep(20);
+        var second = UnseededDraws(secondSeed);
+        Assert.Equal(same, first.SequenceEqual(second));
+        Assert.True(first.Distinct().Count() > 1, "unseeded draws in a row are fresh values");
+    }
+
+    private static float[] UnseededDraws(int seed)
+    {
+        using var host = new HeadlessHost(seed: seed);
+        var draws = new float[8];
+        for (int i = 0; i < draws.Length; i++) draws[i] = i % 2 == 0 ? RandomGenerator.Value() : RandomGenerator.Next(-3f, 3f);
+        return draws;
+    }
+
     [Fact]
     public void DrawsWithOneSeedContinueItsSequence()
     {
@@ -54,17 +76,17 @@ public sealed class RandomGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void AnUnseededDrawReseedsFromTheClockEveryTime()
+    public void AnUnseededDrawReseedsFromItsSourceEveryTime()
     {
         RandomGenerator.Value(42);
         var a = RandomGenerator.Value();
         Assert.Equal(1000, RandomGenerator.GetSeed());
-        Assert.Equal(a, RandomGenerator.Value()); // same millisecond, same value
+        Assert.Equal(a, RandomGenerator.Value()); // the same seed from the source, the same value
         Assert.Equal(First(1000, 1), a);
 
         _tick = 1001;
         Assert.Equal(First(1001, 1), RandomGenerator.Value());
-        // A seeded draw with the seed the clock gave continues that sequence.
+        // A seeded draw with the seed the source gave continues that sequence.
         Assert.Equal(First(1001, 2), RandomGenerator.Value(1001));
     }
 

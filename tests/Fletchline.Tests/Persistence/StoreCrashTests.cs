@@ -1,4 +1,5 @@
-using Orvo.Fletchline;
+using System.Text.RegularExpressions;
+using Fletchline.Tests.Window;
 using Orvo.Fletchline.CommandLine;
 using Xunit.Abstractions;
 
@@ -6,11 +7,11 @@ namespace Fletchline.Tests.Persistence;
 
 /// <summary>
 /// A real process writing records every frame is killed (SIGKILL) at random moments, again and again, on
-/// one save folder (the kill test of `fletchline store-stress`, with fewer kills). After each kill every
-/// record must read without any recovery, be whole, and hold the value of the last frame the process
+/// one save folder: `fletchline store-stress` run as the README shows it, with fewer kills. After each kill
+/// every record must read without any recovery, be whole, and hold the value of the last frame the process
 /// reported written, or of the frame after it; no record may go back.
 /// </summary>
-public class StoreCrashTests(ITestOutputHelper output)
+public partial class StoreCrashTests(ITestOutputHelper output)
 {
     private const int Kills = 30;
 
@@ -18,22 +19,20 @@ public class StoreCrashTests(ITestOutputHelper output)
     public void EveryRecordSurvivesKillsAtRandomMoments()
     {
         using var save = new SaveScope(withHost: false);
-        var kills = new StoreKills(DotnetHost(), new[] { Path.Combine(AppContext.BaseDirectory, "fletchline.dll") });
 
-        var report = kills.Run(Path.Combine(save.Folder, "stress"), Kills, seed: 20240611);
+        var run = GameProcess.Run($"store-stress --kills {Kills} --dir \"{Path.Combine(save.Folder, "stress")}\" --seed 20240611",
+            new Dictionary<string, string?>(), timeoutSeconds: 600);
 
-        output.WriteLine(report.ToString());
-        Assert.True(report.Clean, string.Join("\n", report.Problems.Take(20)) + "\n" + report);
-        Assert.Equal(Kills, report.Kills);
-        Assert.True(report.WhileWriting >= Kills / 2, $"only {report.WhileWriting} runs got as far as writing frames");
+        output.WriteLine(run.Output);
+        var summary = Summary().Match(run.Output);
+        Assert.True(summary.Success, $"exit {run.ExitCode}, no summary line:\n{run.Output}\n{run.Error}");
+        Assert.True(run.ExitCode == Cli.Ok, run.Output);
+        Assert.Equal(("0", "0", "0"), (summary.Groups["losses"].Value, summary.Groups["back"].Value, summary.Groups["problems"].Value));
+        Assert.Equal(Kills, int.Parse(summary.Groups["kills"].Value));
+        int whileWriting = int.Parse(summary.Groups["writing"].Value);
+        Assert.True(whileWriting >= Kills / 2, $"only {whileWriting} runs got as far as writing frames");
     }
 
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        return "dotnet";
-    }
+    [GeneratedRegex(@"^(?<kills>[0-9]+) kills \((?<writing>[0-9]+) while writing frames, [0-9]+ in the middle of a save[^)]*\): (?<losses>[0-9]+) losses, (?<back>[0-9]+) backwards steps, (?<problems>[0-9]+) problems", RegexOptions.Multiline)]
+    private static partial Regex Summary();
 }

@@ -31,15 +31,16 @@ public class PlayCommandTests
         try
         {
             var o = Parse("--data-dir", "/tmp/saves", "--level", "7", "--autostart", "--size", "720x1280", "--fullscreen",
-                "--quit-after", "90", "--screenshot", shot, "--verbose", "--remote-settings", remote);
+                "--quit-after", "90", "--screenshot", shot, "--verbose", "--remote-settings", remote, "--ads", "simulated");
 
             Assert.Equal(new PlayOptions
             {
                 DataDir = "/tmp/saves", Level = 7, Autostart = true, Width = 720, Height = 1280, FullScreen = true,
                 QuitAfterFrames = 90, ScreenshotPath = shot, Verbose = true, RemoteSettingsPath = remote,
+                Ads = new Orvo.Fletchline.Ads.AdvertisingOptions(Orvo.Fletchline.Ads.AdsMode.Simulated),
             }, o);
             // The game's set-up gets its part of them.
-            Assert.Equal(new StartOptions { DataDir = "/tmp/saves", Level = 7, Autostart = true, RemoteSettingsPath = remote },
+            Assert.Equal(new StartOptions { DataDir = "/tmp/saves", Level = 7, Autostart = true, RemoteSettingsPath = remote, Ads = o.Ads },
                 GameLauncher.StartOptionsFor(o));
         }
         finally
@@ -61,7 +62,7 @@ public class PlayCommandTests
     [InlineData("--size", "10x960", "out of range")]
     [InlineData("--size", "540x99999", "out of range")]
     [InlineData("--level", "0", "--level must be 1 or more")]
-    [InlineData("--quit-after", "-3", "--quit-after must be 0 or more")]
+    [InlineData("--quit-after", "-3", "--quit-after must be 1 or more")]
     [InlineData("--quit-after", "lots", "'lots' is not a whole number")]
     [InlineData("--level", "2.5", "is not a whole number")]
     [InlineData("--screenshot", "/no/such/folder/x.png", "does not exist")]

@@ -50,9 +50,11 @@ public class DummyServiceTests
         using var host = new HeadlessHost();
         int succeeded = 0, completed = 0;
         RewardedResult? result = null;
-        AdvertService.Current.RewardedVideoAdResult += (r, _) => result = r;
-        AdvertService.Current.ShowRewardedVideo(new RewardRequest(null, () => succeeded++, _ => Assert.Fail("a watched video must not fail")));
-        AdvertService.Current.ShowInterstitial(new InterstitialRequest("int_next_ad", () => completed++));
+        // Without an ad manager each answer is a fresh stand-in: events are heard on the one that was asked.
+        var ads = AdvertService.Current;
+        ads.RewardedVideoAdResult += (r, _) => result = r;
+        ads.ShowRewardedVideo(new RewardRequest(null, () => succeeded++, _ => Assert.Fail("a watched video must not fail")));
+        ads.ShowInterstitial(new InterstitialRequest("int_next_ad", () => completed++));
         Assert.Equal((1, 1, RewardedResult.Rewarded), (succeeded, completed, result));
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Orvo.Engine.UI;
 
 /// <summary>
@@ -17,7 +18,7 @@ internal static class FallbackGlyphs
     public const float ColumnWidth = 0.09f, LeftBearing = 0.03f;
 
     // One 45-bit grid per character from ' ' to '~': bit (row * 5 + column), row 0 at the top.
-    private static readonly ulong[] Grids =
+    private static readonly ImmutableArray<ulong> Grids =
     [
         0x000000000000, 0x000100421084, 0x00000000294A, 0x000295F57D4A, 0x00011F4717C4, 0x000632222263,
         0x000593511526, 0x000000000884, 0x000208210888, 0x000088842082, 0x000009575480, 0x0000084F9080,

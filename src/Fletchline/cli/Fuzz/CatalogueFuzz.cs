@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Diagnostics;
 
 namespace Orvo.Fletchline.CommandLine;
@@ -10,8 +11,8 @@ namespace Orvo.Fletchline.CommandLine;
 /// </summary>
 internal sealed class CatalogueFuzz : FuzzTarget
 {
-    private static readonly string[] FileNames = { "LevelData_1_50.json", "a.json" };
-    private static readonly string[] Traps = { "zero.json", "pipe.json", "dir.json", "big.json" };
+    private static readonly ImmutableArray<string> FileNames = [ "LevelData_1_50.json", "a.json" ];
+    private static readonly ImmutableArray<string> Traps = [ "zero.json", "pipe.json", "dir.json", "big.json" ];
 
     private readonly string _folder;
     private readonly string _shipped;

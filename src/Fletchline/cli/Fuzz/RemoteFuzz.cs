@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Orvo.Fletchline.Framework;
 
 namespace Orvo.Fletchline.CommandLine;
@@ -16,11 +17,11 @@ internal sealed class RemoteFuzz : FuzzTarget
         "\"CustomizationProjectileRandomCost\":100,\"InterstitialAdIntensity\":100.0,\"InterstitialCooldown\":30.0," +
         "\"LevelData_1_50\":" + CatalogueFuzz.SmallLevels + "}";
 
-    private static readonly string[] Tokens =
-    {
+    private static readonly ImmutableArray<string> Tokens =
+    [
         "\"IsLogging\"", "\"AdminModePassword\"", "\"BarGoldAmount\"", "\"InterstitialAdIntensity\"", "\"InterstitialCooldown\"",
         "\"LevelData_1_50\"", "\"SuccessTreasureProgress\"", "\"{\\\"Levels\\\":[{\\\"ID\\\":1}]}\"", "{\"Levels\":null}", "{\"Levels\":[null]}",
-    };
+    ];
 
     private readonly string _catalogue;
 

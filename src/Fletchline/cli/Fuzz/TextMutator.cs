@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 
 namespace Orvo.Fletchline.CommandLine;
@@ -11,14 +12,14 @@ namespace Orvo.Fletchline.CommandLine;
 internal static class TextMutator
 {
     /// <summary>Tokens that break readers in practice, besides the caller's own (member names, file names).</summary>
-    public static readonly string[] HardTokens =
-    {
+    public static readonly ImmutableArray<string> HardTokens =
+    [
         "null", "{}", "[]", "true", "false", "0", "-1", "-0.0", "1.5", "2147483647", "2147483648", "-2147483649",
         "9223372036854775808", "99999999999999999999999999999", "-99999999999999999999999999999", "1e39", "1e400",
         "-1e400", "NaN", "Infinity", "\"\"", "\"x\"", "\"\\u0000\"", "\"2024-01-01T00:00:00\"", "\u0000", "\n", "\r\n",
         "\t", " ", "|", "||", "../", "..", "/", "/etc/passwd", "file:///etc/passwd", "http://example.com/", "\\",
         "\u00e9", "\ud83d\ude00", "\ud800", "\ufeff", "[[[[[[[[", "]]]]]]]]", "{\"a\":", "}", ",", ":", "\"", "/*", "//",
-    };
+    ];
 
     /// <summary>
     /// One to <paramref name="maxEdits"/> edits of <paramref name="seed"/>; the result never grows past

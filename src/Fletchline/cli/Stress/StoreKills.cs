@@ -30,18 +30,27 @@ internal sealed class StoreKills
         return new StoreKills(process, viaDotnet ? new[] { assembly } : Array.Empty<string>());
     }
 
-    /// <summary>Kills the writer <paramref name="kills"/> times; <paramref name="progress"/> gets a line every 100 kills.</summary>
-    public StoreKillReport Run(string folder, int kills, int seed, TextWriter? progress = null)
+    /// <summary>
+    /// Kills the writer <paramref name="kills"/> times, or until <paramref name="stopRequested"/> says so;
+    /// <paramref name="progress"/> gets a line every 100 kills.
+    /// </summary>
+    public StoreKillReport Run(string folder, int kills, int seed, TextWriter? progress = null, Func<bool>? stopRequested = null)
     {
         var report = new StoreKillReport();
         var random = new Random(seed);
         var previous = StoreRecordCheck.Initial();
         var halfDone = HalfDoneSaves(folder);
-        for (int kill = 0; kill < kills; kill++)
+        for (int kill = 0; kill < kills && stopRequested?.Invoke() != true; kill++)
         {
             // Most kills land while frames are being written; some during start-up, when records are first read and reset.
             bool duringStartUp = kill % 5 == 4;
             var child = RunAndKill(folder, duringStartUp ? random.Next(0, 150) : random.Next(1, 120), waitForStart: !duringStartUp);
+            if (child.EndedBeforeStart)
+            {
+                // A writer that cannot start (the folder cannot be used) will not start next time either.
+                report.Problems.Add($"kill {kill}: the writer ended before writing a frame: {child.LastLine ?? "it printed nothing"}");
+                break;
+            }
             report.Kills++;
             if (child.Committed is not null) report.WhileWriting++;
             // A temporary file or a lone backup left by an earlier kill stays until its key is written again: only new ones count.
@@ -79,6 +88,8 @@ internal sealed class StoreKills
     {
         public int? Start;
         public int? Committed;
+        public bool EndedBeforeStart;
+        public string? LastLine;
         public readonly List<string> Errors = new();
     }
 
@@ -97,6 +108,18 @@ internal sealed class StoreKills
         return traces;
     }
 
+    // The writer's first line, or its end when it cannot start at all: then there is nothing to wait for.
+    private static bool WaitForStart(Process process, ManualResetEventSlim started)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (started.Wait(TimeSpan.FromMilliseconds(50))) return true;
+            if (process.HasExited) return true;
+        }
+        return false;
+    }
+
     private Child RunAndKill(string folder, int delayMs, bool waitForStart)
     {
         var child = new Child();
@@ -107,6 +130,8 @@ internal sealed class StoreKills
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A runtime killed outright leaves its diagnostics pipe and socket in the temporary folder: a thousand kills, two thousand files.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var argument in _programArguments) info.ArgumentList.Add(argument);
         info.ArgumentList.Add(StoreStressCommand.Name);
         info.ArgumentList.Add(StoreStressCommand.WriteName);
@@ -126,6 +151,7 @@ internal sealed class StoreKills
         // Informational console lines (a save interrupted between its renames) are expected; warnings are not.
         process.ErrorDataReceived += (_, e) =>
         {
+            if (e.Data is { Length: > 0 }) lock (child) child.LastLine = e.Data;
             if (e.Data is null || !(e.Data.StartsWith("warning:", StringComparison.Ordinal) || e.Data.StartsWith("error:", StringComparison.Ordinal) || e.Data.Contains("Exception", StringComparison.Ordinal))) return;
             lock (child) child.Errors.Add(e.Data);
         };
@@ -134,9 +160,14 @@ internal sealed class StoreKills
         process.BeginErrorReadLine();
         try
         {
-            if (waitForStart && !started.Wait(TimeSpan.FromSeconds(60))) child.Errors.Add("the writer did not start within a minute");
-            Thread.Sleep(delayMs);
-            if (process.HasExited) child.Errors.Add($"the writer ended by itself (exit {process.ExitCode})");
+            if (waitForStart && !WaitForStart(process, started)) child.Errors.Add("the writer did not start within a minute");
+            if (!process.HasExited) Thread.Sleep(delayMs);
+            if (process.HasExited)
+            {
+                process.WaitForExit();
+                lock (child) child.EndedBeforeStart = child.Start is null;
+                child.Errors.Add($"the writer ended by itself (exit {process.ExitCode})");
+            }
         }
         finally
         {

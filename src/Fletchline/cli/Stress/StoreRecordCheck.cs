@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Orvo.Engine;
 using Orvo.UI;
 
@@ -10,11 +11,17 @@ namespace Orvo.Fletchline.CommandLine;
 /// </summary>
 internal static class StoreRecordCheck
 {
-    public static readonly string[] Records = { "Collected", "Game", "Treasure", "RateUs", "Popups" };
+    public static readonly ImmutableArray<string> Records = [ "Collected", "Game", "Treasure", "RateUs", "Popups" ];
 
     /// <summary>The value of each record of <see cref="Records"/>; <paramref name="problems"/> gets what is wrong.</summary>
     public static Dictionary<string, int> ReadAll(string folder, List<string> problems)
     {
+        // The records belong to a host's world: the kill test itself runs none, so the reading gets one of its own.
+        if (Orvo.Engine.Engine.World is null)
+        {
+            using var host = new HeadlessHost();
+            return ReadAll(folder, problems);
+        }
         var previousSink = Debug.Sink;
         var previousPath = Application.persistentDataPath;
         Debug.Sink = null;

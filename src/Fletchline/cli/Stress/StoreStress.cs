@@ -14,10 +14,18 @@ internal static class StoreStress
     /// <summary>The stress values: every value a record holds in frame <paramref name="n"/>.</summary>
     public static int PopupIdCount(int n) => n % 40 + 1;
 
-    public static int Run(string folder, int frames, TextWriter output)
+    public static int Run(string folder, int frames, TextWriter output, TextWriter error)
     {
         using var host = new HeadlessHost();
-        SaveFolder.Apply(folder);
+        try
+        {
+            SaveFolder.Apply(folder);
+        }
+        catch (IOException e)
+        {
+            error.WriteLine($"fletchline store-stress write: {e.Message}");
+            return Cli.Failure;
+        }
         var collected = JsonPrefs.Read<CollectedPrefsData>();
         var game = JsonPrefs.Read<GamePrefsData>();
         var treasure = JsonPrefs.Read<TreasurePrefsData>();

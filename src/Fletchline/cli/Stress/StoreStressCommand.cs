@@ -27,9 +27,10 @@ public static class StoreStressCommand
         };
         dir.Validators.Add(static r =>
         {
-            if (r.GetValueOrDefault<string?>() is { } d && string.IsNullOrWhiteSpace(d)) r.AddError("--dir needs a folder name.");
+            if (CommandValues.FolderProblem("--dir", r.GetValueOrDefault<string?>()) is { } problem) r.AddError(problem);
         });
-        var seed = new Option<int>("--seed") { Description = "Seed of the kill moments (default 20240611).", HelpName = "S", DefaultValueFactory = static _ => 20240611 };
+        var seed = CommandValues.WholeNumberOption("--seed", "Seed of the kill moments (default 20240611).", 20240611, "seed");
+        seed.HelpName = "S";
 
         var command = new Command(Name, "Kill a process that saves every frame N times at random moments and check every record after each kill; prints kills, losses and backwards steps. Exit 1 when any record was lost, damaged or went back.");
         command.Options.Add(kills);
@@ -51,22 +52,29 @@ public static class StoreStressCommand
             DefaultValueFactory = _ => 100_000,
             CustomParser = static r => PlayCommand.WholeNumber(r, "FRAMES", "frame count", 1, "FRAMES must be 1 or more."),
         };
+        folder.Validators.Add(static r =>
+        {
+            if (CommandValues.FolderProblem("store-stress write", r.GetValueOrDefault<string>() ?? string.Empty) is { } problem) r.AddError(problem);
+        });
         var command = new Command(WriteName, "Save records every frame, printing \"start N\" and then \"committed N\" after each frame (the process the kill test kills).");
         command.Arguments.Add(folder);
         command.Arguments.Add(frames);
-        command.SetAction(result => StoreStress.Run(result.GetValue(folder)!, result.GetValue(frames), result.InvocationConfiguration.Output));
+        command.SetAction(result => StoreStress.Run(result.GetValue(folder)!, result.GetValue(frames), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         return command;
     }
 
     private static int RunKills(int kills, string? dir, int seed, TextWriter output, TextWriter error)
     {
+        // Stopped by a signal, the run reports what it saw and still removes its temporary folder.
+        using var stop = new StopSignals();
         string folder = dir ?? Directory.CreateTempSubdirectory("fletchline-store-stress-").FullName;
         try
         {
-            var report = StoreKills.OfThisProgram().Run(Path.GetFullPath(folder), kills, seed, error);
+            var report = StoreKills.OfThisProgram().Run(Path.GetFullPath(folder), kills, seed, error, () => stop.Requested);
             foreach (var problem in report.Problems.Take(20)) output.WriteLine(problem);
             output.WriteLine(report.ToString());
-            return report.Clean ? Cli.Ok : Cli.Failure;
+            if (stop.Requested) error.WriteLine($"fletchline store-stress: stopped after {report.Kills} of {kills} kills.");
+            return report.Clean && !stop.Requested ? Cli.Ok : Cli.Failure;
         }
         finally
         {
@@ -74,6 +82,7 @@ public static class StoreStressCommand
             {
                 try { Directory.Delete(folder, recursive: true); }
                 catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
             }
         }
     }

@@ -18,8 +18,8 @@ public static class CharacterAnimators
 
     // Built once per process (under a lock for the enemies' table) and frozen by the first animator that uses
     // them: every host's characters share them.
-    private static readonly Lazy<AnimatorController> PlayerController = new(BuildPlayer);
-    private static readonly Lazy<AnimatorController> MenuController = new(() => BuildMenu());
+    private static readonly Lazy<AnimatorController> PlayerController = SharedAsset.Frozen(BuildPlayer);
+    private static readonly Lazy<AnimatorController> MenuController = SharedAsset.Frozen(() => BuildMenu());
     private static readonly Dictionary<string, AnimatorController> EnemyControllers = new(StringComparer.Ordinal);
 
     public static AnimatorController Player() => PlayerController.Value;

@@ -30,7 +30,7 @@ public static class DefaultBowModel
     // Built once per process and never changed afterwards (an animator freezes its controller): every host's
     // bows share them.
     private static readonly Lazy<(Mesh Grip, Mesh Upper, Mesh Lower, Mesh Rod)> Meshes = new(BuildMeshes);
-    private static readonly Lazy<AnimatorController> Controller = new(BuildController);
+    private static readonly Lazy<AnimatorController> Controller = SharedAsset.Frozen(BuildController);
 
     public static AnimatorController AnimatorController => Controller.Value;
 
@@ -124,7 +124,7 @@ public static class DefaultBowModel
 
         var rod = new MeshBuilder();
         rod.Block(Color.FromHex("#F2EEE6"), Vector3.Zero, new(0.006f, 1f, 0.006f));
-        return (grip.ToMesh("BowGrip"), Limb(1f, "BowUpperLimb"), Limb(-1f, "BowLowerLimb"), rod.ToMesh("BowString"));
+        return (SharedAsset.Freeze(grip.ToMesh("BowGrip")), SharedAsset.Freeze(Limb(1f, "BowUpperLimb")), SharedAsset.Freeze(Limb(-1f, "BowLowerLimb")), SharedAsset.Freeze(rod.ToMesh("BowString")));
     }
 
     private static Vector3 Flip(Vector3 v, float sign) => new(v.X, v.Y * sign, v.Z);

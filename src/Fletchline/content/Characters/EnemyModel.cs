@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
@@ -26,7 +27,7 @@ public static class EnemyModel
     public static readonly Color Visor = Color.FromHex("#FF4A3D");
 
     // Built once per process and never changed afterwards: every host's copies share them.
-    private static readonly Lazy<Mesh?[]> SharedMeshes = new(() => Build().ToMeshes(LookName));
+    private static readonly Lazy<ImmutableArray<Mesh?>> SharedMeshes = SharedAsset.FrozenParts(() => Build().ToMeshes(LookName));
 
     /// <summary>The soldier look on <paramref name="skeleton"/> (built with <see cref="HumanoidProportions.Broad"/>).</summary>
     public static CharacterModel Attach(Skeleton skeleton, Transform parent) =>

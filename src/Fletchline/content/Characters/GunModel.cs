@@ -15,7 +15,7 @@ public static class GunModel
     public static readonly Vector3 Muzzle = new(0f, 0.045f, 0.62f);
 
     // Built once per process and never changed afterwards: every host's copies share it.
-    private static readonly Lazy<Mesh> SharedMesh = new(BuildMesh);
+    private static readonly Lazy<Mesh> SharedMesh = SharedAsset.Frozen(BuildMesh);
 
     public static GameObject Build()
     {

@@ -56,13 +56,13 @@ public sealed class HumanoidModel
     /// A look object named <paramref name="id"/> under <paramref name="parent"/>, carrying a
     /// <see cref="CharacterModel"/> whose parts ride on <paramref name="skeleton"/>'s bones.
     /// </summary>
-    public static CharacterModel Attach(string id, Mesh?[] meshes, Skeleton skeleton, Transform parent, Material? material = null)
+    public static CharacterModel Attach(string id, IReadOnlyList<Mesh?> meshes, Skeleton skeleton, Transform parent, Material? material = null)
     {
         var go = new GameObject(id);
         go.transform.SetParent(parent, false);
         var model = go.AddComponent<CharacterModel>();
         var m = material ?? new Material(id);
-        for (int i = 0; i < meshes.Length && i < skeleton.BoneCount; i++)
+        for (int i = 0; i < meshes.Count && i < skeleton.BoneCount; i++)
             if (meshes[i] is { } mesh) model.AddPart(skeleton.GetBone(i), mesh, m);
         return model;
     }

@@ -13,7 +13,7 @@ public static class QuiverModel
     public const string ContainerName = "Container";
 
     // Built once per process and never changed afterwards: every host's copies share it.
-    private static readonly Lazy<Mesh> SharedMesh = new(BuildMesh);
+    private static readonly Lazy<Mesh> SharedMesh = SharedAsset.Frozen(BuildMesh);
 
     public static GameObject Build()
     {

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Animation;
@@ -18,7 +19,7 @@ public static class RunnerCharacters
     public const string Sprinter = "Sprinter";
 
     /// <summary>Every id, in catalogue order (the first one is the character a new player wears).</summary>
-    public static readonly IReadOnlyList<string> Ids = [Robin, Ranger, Sprinter];
+    public static readonly ReadOnlyCollection<string> Ids = new([Robin, Ranger, Sprinter]);
 
     // Built once per process under the lock and never changed afterwards: every host's looks share them.
     private static readonly Dictionary<string, Mesh?[]> Cache = new(StringComparer.Ordinal);
@@ -50,7 +51,9 @@ public static class RunnerCharacters
                 Sprinter => BuildSprinter(),
                 _ => throw new ArgumentException($"No runner look \"{id}\"; the looks are {string.Join(", ", Ids)}.", nameof(id)),
             };
-            return Cache[id] = model.ToMeshes(id);
+            var parts = model.ToMeshes(id);
+            foreach (var part in parts) part?.Freeze();
+            return Cache[id] = parts;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline.Gameplay;
@@ -27,8 +28,7 @@ public static class ArrowTemplate
         public Color Trail { get; } = trail;
     }
 
-    private static readonly IReadOnlyList<Look> Looks = new Look[]
-    {
+    private static readonly ImmutableArray<Look> Looks = [
         new(typeof(DefaultArrow), ProjectileModels.DefaultArrow, Color.white),
         new(typeof(DungeonSwordArrow), ProjectileModels.DungeonSwordArrow, Color.FromHex("#C9D1DC")),
         new(typeof(FantasySwordArrow), ProjectileModels.FantasySwordArrow, Color.FromHex("#6FD3FF")),
@@ -41,7 +41,7 @@ public static class ArrowTemplate
         new(typeof(HammerProjectile), ProjectileModels.HammerProjectile, Color.FromHex("#8C96A3")),
         new(typeof(WalkingStickProjectile), ProjectileModels.WalkingStickProjectile, Color.FromHex("#8A5A32")),
         new(typeof(RPGProjectile), ProjectileModels.RPGProjectile, Color.FromHex("#FF8C3A")),
-    };
+    ];
 
     /// <summary>Every kind's catalogue id, in catalogue order.</summary>
     public static IEnumerable<string> Ids => Looks.Select(l => l.Type.Name);

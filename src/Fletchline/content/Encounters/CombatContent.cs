@@ -33,8 +33,8 @@ public static class CombatContent
     public const float BulletSpeed = 3f;
 
     // Built once per process and never changed afterwards: every host's bullets share them.
-    private static readonly Lazy<Mesh> BulletMesh = new(BuildBulletMesh);
-    private static readonly Lazy<Material> BulletMaterial = new(static () => new Material("Bullet") { unlit = true });
+    private static readonly Lazy<Mesh> BulletMesh = SharedAsset.Frozen(BuildBulletMesh);
+    private static readonly Lazy<Material> BulletMaterial = SharedAsset.Frozen(static () => new Material("Bullet") { unlit = true });
 
     public static void Register()
     {

@@ -16,8 +16,8 @@ public static class EncounterContent
     public static readonly Vector3 AreaSize = new(RoadLook.HalfWidth * 2f, 3f, 1f);
 
     // Built once per process and never changed afterwards: every host's barriers share them.
-    private static readonly Lazy<Mesh> BarrierMesh = new(BarrierModel.Build);
-    private static readonly Lazy<Material> BarrierMaterial = new(static () => new Material("Barrier"));
+    private static readonly Lazy<Mesh> BarrierMesh = SharedAsset.Frozen(BarrierModel.Build);
+    private static readonly Lazy<Material> BarrierMaterial = SharedAsset.Frozen(static () => new Material("Barrier"));
 
     public static void Register()
     {

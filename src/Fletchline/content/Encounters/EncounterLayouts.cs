@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Orvo.Fletchline.Content;
@@ -11,20 +12,18 @@ namespace Orvo.Fletchline.Content;
 public static class EncounterLayouts
 {
     /// <summary>In the open: staggered in depth and side to side, so that none hides another from the runner.</summary>
-    public static IReadOnlyList<Vector3> Open { get; } = new[]
-    {
+    public static ImmutableArray<Vector3> Open { get; } = [
         new Vector3(-0.45f, 0f, 0f),
         new Vector3(0.45f, 0f, 1.3f),
         new Vector3(0f, 0f, 2.6f),
-    };
+    ];
 
     /// <summary>Behind the barrier: one row just behind the cover.</summary>
-    public static IReadOnlyList<Vector3> Barrier { get; } = new[]
-    {
+    public static ImmutableArray<Vector3> Barrier { get; } = [
         new Vector3(-0.5f, 0f, 0.2f),
         new Vector3(0f, 0f, 0.5f),
         new Vector3(0.5f, 0f, 0.2f),
-    };
+    ];
 
     /// <summary>The barrier's front, in the group's space: the jitter never brings an enemy in front of it.</summary>
     public const float BarrierZ = -0.55f;

@@ -17,7 +17,7 @@ public static class EnemyTemplate
     public const float RagdollMass = 20f;
 
     // Made once per process and never changed afterwards (only assigned): every host's soldiers share it.
-    private static readonly Lazy<Material> DeadMaterial = new(static () => new Material("EnemyDead") { color = new Color(0.55f, 0.55f, 0.58f), saturation = 0.12f });
+    private static readonly Lazy<Material> DeadMaterial = SharedAsset.Frozen(static () => new Material("EnemyDead") { color = new Color(0.55f, 0.55f, 0.58f), saturation = 0.12f });
 
     /// <summary>The template of <paramref name="kind"/>, pooled under the kind's name.</summary>
     public static Prefab For(InteractionItemType kind) => new(kind.ToString(), () => Build(kind));

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.UI;
@@ -23,7 +24,7 @@ public static class GameSprites
     public static readonly Color Wood = Color.FromHex("#9A5B2E");
 
     /// <summary>Every name this class draws, in drawing order.</summary>
-    public static IReadOnlyList<string> Names { get; } =
+    public static ImmutableArray<string> Names { get; } =
         [Coin, GoldBar, Heart, Key, Lock, Chest, Star, Settings, SoundOn, SoundOff, Vibration, Pause, Play, Close, Video, Hand];
 
     /// <summary>Draws every icon that the shared atlas does not have yet.</summary>

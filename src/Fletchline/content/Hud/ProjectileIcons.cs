@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.UI;
@@ -16,11 +17,11 @@ public static class ProjectileIcons
     public const string SpritePrefix = "Projectile_", MaskPrefix = "ProjectileMask_";
 
     /// <summary>Every kind, in catalogue order.</summary>
-    public static IReadOnlyList<string> Ids { get; } =
-    [
+    public static ReadOnlyCollection<string> Ids { get; } =
+    new([
         "DefaultArrow", "DungeonSwordArrow", "FantasySwordArrow", "NativeAmericanArrow", "BananaProjectile", "ThreaderProjectile",
         "ToiletPumpProjectile", "BaseballBatProjectile", "CactusProjectile", "HammerProjectile", "WalkingStickProjectile", "RPGProjectile",
-    ];
+    ]);
 
     private static readonly Vector2 Centre = new(64, 64);
     private static readonly Vector2 Along = Vector2.Normalize(new Vector2(1, -1));

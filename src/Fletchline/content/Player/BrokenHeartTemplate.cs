@@ -20,7 +20,7 @@ public static class BrokenHeartTemplate
     private static readonly Color Red = Color.FromHex("#E8283C");
     private static readonly Color Pink = Color.FromHex("#FF6F86");
     // Drawn once per process and never changed afterwards: every host's copies share it.
-    private static readonly Lazy<Texture2D> HalfHeart = new(BuildHalfHeart);
+    private static readonly Lazy<Texture2D> HalfHeart = SharedAsset.Frozen(BuildHalfHeart);
 
     public static Prefab Register() => Resources.RegisterPrefab(Name, Build);
 

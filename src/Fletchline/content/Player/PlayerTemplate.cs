@@ -25,7 +25,7 @@ public static class PlayerTemplate
     public const float TriggerRadius = 0.35f, TriggerHeight = 1.7f;
 
     // Made once per process and never changed afterwards (it is only assigned): every host's runners share it.
-    private static readonly Lazy<Material> DeadMaterial = new(static () => new Material("PlayerDead") { color = new Color(0.6f, 0.6f, 0.64f), saturation = 0.25f });
+    private static readonly Lazy<Material> DeadMaterial = SharedAsset.Frozen(static () => new Material("PlayerDead") { color = new Color(0.6f, 0.6f, 0.64f), saturation = 0.25f });
 
     public static Prefab Register() => Resources.RegisterPrefab(PlayerFactory.PlayerResource, Build);
 

@@ -3,9 +3,9 @@ namespace Orvo.Fletchline.Framework;
 /// <summary>The seeded shuffle that level placement relies on.</summary>
 public static class ListExtensions
 {
-    /// <summary>Shuffles in place with a new generator: seeded with <paramref name="seed"/>, or from the clock for −1.</summary>
+    /// <summary>Shuffles in place with a new generator: seeded with <paramref name="seed"/>, or from the world's unseeded sequence for −1.</summary>
     public static void Shuffle<T>(this IList<T> list, int seed) =>
-        list.Shuffle(seed == -1 ? KnuthRandom.FromClock() : new KnuthRandom(seed));
+        list.Shuffle(seed == -1 ? KnuthRandom.FromWorld() : new KnuthRandom(seed));
 
     /// <summary>
     /// Shuffles in place, continuing <paramref name="generator"/>'s sequence. The draw for position n is taken

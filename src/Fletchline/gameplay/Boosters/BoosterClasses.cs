@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using System.Reflection;
 using Orvo.Fletchline.Framework;
 
@@ -8,7 +9,7 @@ public static class BoosterClasses
 {
     // Read from the enum's own attributes and the game's classes, which never change while the process runs:
     // one table serves every host.
-    private static readonly Lazy<IReadOnlyDictionary<BoosterType, Type>> _classes = new(BuildClasses);
+    private static readonly Lazy<ReadOnlyDictionary<BoosterType, Type>> _classes = new(BuildClasses);
 
     /// <summary>The booster class of a member, or null for a value that is not a member or has no class.</summary>
     public static Type? GetBoosterClass(BoosterType value) => Classes.GetValueOrDefault(value);
@@ -23,7 +24,7 @@ public static class BoosterClasses
         if (!typeof(Booster).IsAssignableFrom(type)) throw new ArgumentException(type.Name + " must be Booster Type.");
     }
 
-    private static IReadOnlyDictionary<BoosterType, Type> BuildClasses()
+    private static ReadOnlyDictionary<BoosterType, Type> BuildClasses()
     {
         // A dictionary filled in declaration order enumerates in that order (nothing is ever removed). A name
         // that is no booster the game can make (no such class, an abstract one, another kind of class) binds
@@ -36,6 +37,6 @@ public static class BoosterClasses
             if (type is not null && !type.IsAbstract && typeof(Booster).IsAssignableFrom(type))
                 classes[(BoosterType)field.GetValue(null)!] = type;
         }
-        return classes;
+        return classes.AsReadOnly();
     }
 }

@@ -6,7 +6,6 @@ namespace Orvo.Fletchline.Gameplay;
 /// </summary>
 public abstract class Inventory<T> : Inventory
 {
-    private static readonly T[] Empty = [];
     private readonly Queue<T> _items = new();
     private readonly List<IInventoryNotify<T>> _notifies = new();
     private readonly List<IInventoryNotify<T>> _walk = new();
@@ -32,7 +31,7 @@ public abstract class Inventory<T> : Inventory
     {
         if (_items.Count == 0) return default;
         var item = _items.Dequeue();
-        Notify(Empty);
+        Notify(Array.Empty<T>());
         return item;
     }
 
@@ -41,7 +40,7 @@ public abstract class Inventory<T> : Inventory
         if (_items.Count == 0) return null;
         var all = _items.ToArray();
         _items.Clear();
-        Notify(Empty);
+        Notify(Array.Empty<T>());
         return all;
     }
 

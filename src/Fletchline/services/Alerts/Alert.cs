@@ -9,7 +9,7 @@ namespace Orvo.Fletchline.Services;
 /// or on a tap. A new alert while one is up replaces its text and icon and starts the wait again. The wait
 /// runs on unscaled time, so a toast raised while the game is paused still goes.
 /// </summary>
-public sealed class Alert : BaseBehaviour, IAlertService
+public sealed class Alert : SceneService<IAlertService>, IAlertService
 {
     private AlertView _view = null!;
     private AlertModel _model = new();

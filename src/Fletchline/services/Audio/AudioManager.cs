@@ -8,7 +8,7 @@ namespace Orvo.Fletchline.Services;
 /// plays which clip for each sound number. The table and the music are given before the manager is created;
 /// it lives for the whole run. On a machine with no sound device it says so once and the game runs silent.
 /// </summary>
-public sealed class AudioManager : BaseBehaviour, IAudioService
+public sealed class AudioManager : SceneService<IAudioService>, IAudioService
 {
     public const string SilentMessage = "No sound device: the game runs silent.";
 

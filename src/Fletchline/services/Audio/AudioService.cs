@@ -3,7 +3,7 @@ using Orvo.Engine;
 namespace Orvo.Fletchline.Services;
 
 /// <summary>
-/// The game's way to sound: the scene's audio service when there is one (found once per run, on first use),
+/// The game's way to sound: the scene's audio service while there is one (see <see cref="SceneService{TService}"/>),
 /// otherwise the silent <see cref="DummyAudio"/>.
 /// </summary>
 public static class AudioService

@@ -1,9 +1,9 @@
 namespace Orvo.Fletchline.Services;
 
-/// <summary>The popup stack: the scene's popup manager, found once on first use, otherwise <see cref="DummyPopup"/>.</summary>
+/// <summary>The popup stack: the scene's popup manager while there is one, otherwise <see cref="DummyPopup"/>.</summary>
 public static class PopupService
 {
-    private static IPopupService Current => ServiceLookup.Current<IPopupService, DummyPopup>();
+    internal static IPopupService Current => ServiceLookup.Current<IPopupService, DummyPopup>();
 
     public static void Close() => Current.Close();
 

@@ -12,7 +12,7 @@ namespace Orvo.Fletchline.Services;
 /// later. Any rating ends it for good; a good one also opens the store page of the configuration, when that
 /// is a web address. Its record is saved on every change.
 /// </summary>
-public sealed class RateUs : BaseBehaviour, IRateUsService
+public sealed class RateUs : SceneService<IRateUsService>, IRateUsService
 {
     private RateUsView _view = null!;
     private RateUsModel _model = new();
@@ -71,7 +71,7 @@ public sealed class RateUs : BaseBehaviour, IRateUsService
         if (IsAppRated) return;
         var terms = LocalizationManager.Terms;
         _view.Show(terms[LocalizationKeys.RateTitle], terms[LocalizationKeys.RateThanks], terms[LocalizationKeys.RateLater], terms[LocalizationKeys.Rate]);
-        _data.Time = DateTime.UtcNow.Ticks;
+        _data.Time = Time.utcNow.Ticks;
         JsonPrefs.Save(_data);
         _glass.enabled = true;
         Showed?.Invoke();

@@ -7,7 +7,7 @@ namespace Orvo.Fletchline.Services;
 /// game's log switched on it is written there ("Vibration Selection"), so a player or a test can see which
 /// pattern a moment would have played. Disabled (the player's setting), no pattern gets through at all.
 /// </summary>
-public sealed class VibrationManager : BaseBehaviour, IVibrationService
+public sealed class VibrationManager : SceneService<IVibrationService>, IVibrationService
 {
     public const string LogPrefix = "Vibration ";
 

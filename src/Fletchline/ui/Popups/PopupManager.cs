@@ -11,7 +11,7 @@ namespace Orvo.Fletchline.UI;
 /// manager is the first to hear a popup close, so the popup's other listeners already see the stack
 /// without it (one that opens another popup puts it on top of those that remain).
 /// </summary>
-public sealed class PopupManager : BaseBehaviour, IPopupService
+public sealed class PopupManager : SceneService<IPopupService>, IPopupService
 {
     private sealed record PopupViewData(PopupView View, bool IsClosedOutside);
 

@@ -48,8 +48,9 @@ public partial class InteractionManager : BaseBehaviour, IItemsCommand
         _currentIndex = -1;
         _seed = seed;
         // The jitter and the kinds draw from the shared generator, whose state depends on what was built before
-        // (the track, pooled objects made on first use, an earlier level). Starting it over from the level seed
-        // makes the groups a function of the level alone.
+        // (the track, an earlier level) and on what the enemies draw when the pool hands them out (a new one
+        // more often than a pooled one). Each group starts it over from a seed of its own, made from the level
+        // seed and its place, so the groups are a function of the level alone.
         RandomGenerator.Reset(seed);
         foreach (var lane in datas)
             foreach (var kind in lane.Value)
@@ -99,6 +100,7 @@ public partial class InteractionManager : BaseBehaviour, IItemsCommand
         }
 
         var group = groupTemplate.Instantiate(transform).GetComponent<Interactions>()!;
+        RandomGenerator.Reset(GroupSeed(key, distance));
         // Read in the template's pose under the manager, before the group is moved onto the road.
         group.Initialize(kind.count, _poolManager, _seed);
         var (position, rotation) = SplineTransformUtil.GetPositionAndRotation(spline, key, distance);
@@ -112,6 +114,9 @@ public partial class InteractionManager : BaseBehaviour, IItemsCommand
         group.Enable = false;
         return new InteractionData(type, group, area, distance, GetTargets(group));
     }
+
+    /// <summary>Where the draws of the group on lane <paramref name="key"/> at <paramref name="distance"/> start: the level seed and the group's place.</summary>
+    public int GroupSeed(int key, float distance) => unchecked(_seed + TrackUtil.DistanceToID(key, distance));
 
     // The camera frames the group by these: its foot, and both sides of the aim point.
     private List<GameObject> GetTargets(Interactions group)

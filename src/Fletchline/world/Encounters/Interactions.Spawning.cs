@@ -25,12 +25,19 @@ public abstract partial class Interactions
         for (int i = 0; i < m; i++) _spawns.Enqueue(positions[i]);
     }
 
+    // Every kind is drawn before the pool hands out the first enemy: an enemy draws from the shared generator
+    // when it is enabled, and a chain broken by those draws would depend on whether the pool had one ready.
     private void SpawnItems()
     {
+        var kinds = new InteractionItemType[_count];
         for (int a = 0; a < _count; a++)
         {
             int s = a + RandomGenerator.GetSeed() + _seed;
-            var kind = (InteractionItemType)RandomGenerator.Next(0, KindCount, s);
+            kinds[a] = (InteractionItemType)RandomGenerator.Next(0, KindCount, s);
+        }
+        for (int a = 0; a < _count; a++)
+        {
+            var kind = kinds[a];
             var item = _poolManager?.Get<IInteracitonItem>(kind.ToString());
             if (item is null)
             {

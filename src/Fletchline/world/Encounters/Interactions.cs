@@ -9,7 +9,8 @@ namespace Orvo.Fletchline.World;
 /// target until the encounter begins. The group has ended (<see cref="Ended"/>) once every enemy has reported
 /// that it is out; the finished ones are kept until the group is destructed, so that their bodies stay.
 /// <para>
-/// The layout is a function of the level: the jitter continues the shared generator's sequence, the spawn
+/// The layout is a function of the level: the jitter continues the shared generator's sequence (which the
+/// manager starts over for every group from the level seed and the group's place), the spawn
 /// order comes from a generator of the group's own seeded with the level seed, and each enemy's kind is a draw
 /// seeded by its index, the level seed and the shared generator's seed at that moment (so the kinds chain).
 /// </para>

@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline.Ads;
+
+public interface IBannerFormat : IFormat<IBannerFormat>
+{
+    void DestroyAd();
+}
