@@ -4,12 +4,19 @@ namespace Orvo.Engine.Raylib;
 
 internal sealed unsafe partial class RaylibScreenPainter
 {
+    // Text longer than this is never seen whole on any screen: only its start reaches Raylib, which walks every
+    // glyph of a line on each call, and the outline's texture (sized after the line) stays within what a
+    // graphics driver allocates. A texture larger than the driver's limit aborts the process inside it.
+    private const int MaxDrawnChars = 4096;
+    private const int MaxOutlineTarget = 4096;
+
     // Unit directions for the outline copies; 16 keep thick outlines round.
     private static readonly Vector2[] Ring8 = MakeRing(8);
     private static readonly Vector2[] Ring16 = MakeRing(16);
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float size, bool bold = false)
     {
+        if (text.Length > MaxDrawnChars) text = text[..MaxDrawnChars];
         if (text.IsEmpty || size <= 0) return new Vector2(0, text.IsEmpty ? 0 : size);
         float px = size * _scale;
         var font = _fonts.Get(bold, px, FontSet.IsLatin(text));
@@ -35,6 +42,7 @@ internal sealed unsafe partial class RaylibScreenPainter
 
     public void DrawText(ReadOnlySpan<char> text, Rect box, in TextStyle style)
     {
+        if (text.Length > MaxDrawnChars) text = text[..MaxDrawnChars];
         if (text.IsEmpty || style.size <= 0 || style.color.a <= 0 && style.outlineWidth <= 0) return;
         float px = style.size * _scale;
         var font = _fonts.Get(style.bold, px, FontSet.IsLatin(text));
@@ -81,10 +89,17 @@ internal sealed unsafe partial class RaylibScreenPainter
     private void DrawOutlinedLine(ReadOnlySpan<char> chars, sbyte* line, Font font, Vector2 pos, float width, float px, float ow,
         RlColor fill, RlColor outline, Vector2[] ring, in TextStyle style)
     {
+        int pad = (int)MathF.Ceiling(ow) + 2;
+        if (width + 2 * pad > MaxOutlineTarget || px * 1.25f + 2 * pad > MaxOutlineTarget)
+        {
+            // Too large for a texture of its own: the copies go straight to the screen.
+            foreach (var d in ring) DrawTextEx(font, line, pos + d * ow, px, 0, outline);
+            DrawTextEx(font, line, pos, px, 0, fill);
+            return;
+        }
         var entry = _textCache.Find(chars, style, px, out long key);
         if (entry is null)
         {
-            int pad = (int)MathF.Ceiling(ow) + 2;
             entry = _textCache.Store(key, chars, style, px, (int)MathF.Ceiling(width) + 2 * pad, (int)MathF.Ceiling(px * 1.25f) + 2 * pad, pad);
             RenderOutlined(entry, line, font, px, ow, fill, outline, ring);
         }

@@ -127,39 +127,36 @@ public sealed partial class Spline
 
     /// <summary>
     /// The curve parameter nearest to a world position: the closest point of the sampled polyline, then a few
-    /// Newton steps on the segment's polynomial.
+    /// Newton steps on the segment's polynomial. A long curve looks only at the segments near the position
+    /// (see <see cref="SegmentsNear"/>), with the same answer as a scan of every segment.
     /// </summary>
-    public float GetNearestParameter(Vector3 worldPosition)
+    public float GetNearestParameter(Vector3 worldPosition) => NearestParameter(worldPosition, fullScan: false);
+
+    /// <summary>The same by a scan of every segment: the reference the grid's answers are held to.</summary>
+    internal float NearestParameterByFullScan(Vector3 worldPosition) => NearestParameter(worldPosition, fullScan: true);
+
+    private float NearestParameter(Vector3 worldPosition, bool fullScan)
     {
         EnsureFresh();
         if (_sampleCount < 2) return 0f;
         var q = transform.InverseTransformPoint(worldPosition);
-
-        // The segment with the nearest box gives a distance the closest sample piece cannot exceed; segments
-        // whose box lies beyond it are skipped. The rest are scanned in order, so ties resolve as in a full scan.
         int segments = _points.Count - 1;
         int perSegment = _tableSamplesPerSegment;
-        int nearestBox = 0;
-        float nearestBoxDist2 = float.MaxValue;
-        for (int s0 = 0; s0 < segments; s0++)
-        {
-            float d2 = BoxDistanceSquared(s0, q);
-            if (d2 < nearestBoxDist2) { nearestBoxDist2 = d2; nearestBox = s0; }
-        }
-        float bound = float.MaxValue;
-        for (int i = nearestBox * perSegment; i < (nearestBox + 1) * perSegment; i++)
-            bound = MathF.Min(bound, SamplePieceDistanceSquared(i, q, out _));
 
         int best = 0;
         float bestFraction = 0f, bestDist2 = float.MaxValue;
-        for (int s0 = 0; s0 < segments; s0++)
+        var near = fullScan ? null : SegmentsNear(q, segments, perSegment);
+        if (near is null)
         {
-            if (BoxDistanceSquared(s0, q) > bound) continue;
-            for (int i = s0 * perSegment; i < (s0 + 1) * perSegment; i++)
-            {
-                float d2 = SamplePieceDistanceSquared(i, q, out float f);
-                if (d2 < bestDist2) { bestDist2 = d2; best = i; bestFraction = f; }
-            }
+            // The segment with the nearest box gives a distance the closest sample piece cannot exceed;
+            // segments whose box lies beyond it are skipped. The rest are scanned in order, so ties resolve as
+            // in a full scan.
+            float bound = BoundFrom(NearestBox(q, segments), q, perSegment);
+            for (int s0 = 0; s0 < segments; s0++) ScanSegment(s0, q, perSegment, bound, ref best, ref bestFraction, ref bestDist2);
+        }
+        else
+        {
+            foreach (int s0 in near.Segments) ScanSegment(s0, q, perSegment, near.Bound, ref best, ref bestFraction, ref bestDist2);
         }
 
         float coarse = (best + bestFraction) / (_sampleCount - 1);
@@ -196,5 +193,36 @@ public sealed partial class Spline
     {
         float len = v.Length();
         return len > 1e-8f ? v / len : fallback;
+    }
+
+    private int NearestBox(Vector3 q, int segments)
+    {
+        int nearestBox = 0;
+        float nearestBoxDist2 = float.MaxValue;
+        for (int s0 = 0; s0 < segments; s0++)
+        {
+            float d2 = BoxDistanceSquared(s0, q);
+            if (d2 < nearestBoxDist2) { nearestBoxDist2 = d2; nearestBox = s0; }
+        }
+        return nearestBox;
+    }
+
+    /// <summary>The distance (squared) of the nearest sample piece of one segment: no nearest point lies farther.</summary>
+    private float BoundFrom(int segment, Vector3 q, int perSegment)
+    {
+        float bound = float.MaxValue;
+        for (int i = segment * perSegment; i < (segment + 1) * perSegment; i++)
+            bound = MathF.Min(bound, SamplePieceDistanceSquared(i, q, out _));
+        return bound;
+    }
+
+    private void ScanSegment(int s0, Vector3 q, int perSegment, float bound, ref int best, ref float bestFraction, ref float bestDist2)
+    {
+        if (BoxDistanceSquared(s0, q) > bound) return;
+        for (int i = s0 * perSegment; i < (s0 + 1) * perSegment; i++)
+        {
+            float d2 = SamplePieceDistanceSquared(i, q, out float f);
+            if (d2 < bestDist2) { bestDist2 = d2; best = i; bestFraction = f; }
+        }
     }
 }

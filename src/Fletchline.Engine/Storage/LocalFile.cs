@@ -56,6 +56,40 @@ public static partial class LocalFile
         return status;
     }
 
+    /// <summary>
+    /// True when <paramref name="path"/>, with every link along it followed, still lies inside
+    /// <paramref name="folder"/> (itself with its links followed); also true when nothing exists at the path.
+    /// A file that is a link to somewhere else, or a name through a linked folder, gives false.
+    /// </summary>
+    public static bool StaysInside(string path, string folder)
+    {
+        var real = RealPath(path);
+        if (real is null) return true;
+        var root = RealPath(folder) ?? Path.GetFullPath(folder);
+        root = Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar;
+        return real.StartsWith(root, StringComparison.Ordinal);
+    }
+
+    /// <summary>The absolute path with every link and "." or ".." resolved; null when it names nothing.</summary>
+    public static string? RealPath(string path)
+    {
+        if (string.IsNullOrEmpty(path) || path.Contains('\0')) return null;
+        if (Native)
+        {
+            try
+            {
+                var resolved = realpath(path, IntPtr.Zero);
+                if (resolved == IntPtr.Zero) return null;
+                try { return Marshal.PtrToStringUTF8(resolved); }
+                finally { free(resolved); }
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        }
+        if (!Path.Exists(path)) return null;
+        var info = new FileInfo(path);
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? info.FullName;
+    }
+
     /// <summary>The reason for <paramref name="status"/> in a player's words, for messages.</summary>
     public static string Describe(FileReadStatus status, long maxBytes, string? error = null) => status switch
     {
@@ -210,6 +244,12 @@ public static partial class LocalFile
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "realpath", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial IntPtr realpath(string path, IntPtr resolved);
+
+    [LibraryImport("libc", EntryPoint = "free")]
+    private static partial void free(IntPtr pointer);
 
     [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static unsafe partial int statx(int dirfd, string path, int flags, uint mask, byte* buffer);

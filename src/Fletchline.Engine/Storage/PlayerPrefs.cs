@@ -12,6 +12,9 @@ public static class PlayerPrefs
 {
     public const string FolderName = "prefs";
 
+    /// <summary>The file in the save folder that a running game holds locked (see <see cref="LockSaveFolder"/>).</summary>
+    public const string LockFileName = "prefs.lock";
+
     // One world's store. It is written when the world's host shuts down (the world disposes its states) and,
     // while the world lives, at process exit: the runtime's exit event holds the store only until then.
     private sealed class State : IDisposable
@@ -22,6 +25,8 @@ public static class PlayerPrefs
         public string? StoreRoot;
         public bool Scheduled;
         public bool WriteThrough;
+        public Microsoft.Win32.SafeHandles.SafeFileHandle? FolderLock;
+        public string? FolderLockPath;
         private bool _exitHooked;
 
         public void Save()
@@ -39,6 +44,9 @@ public static class PlayerPrefs
         public void Dispose()
         {
             Save();
+            // Only once everything is written may another game take the folder.
+            FolderLock?.Dispose();
+            FolderLock = null;
             if (_exitHooked) AppDomain.CurrentDomain.ProcessExit -= CurrentDomain_ProcessExit;
             _exitHooked = false;
         }
@@ -78,6 +86,36 @@ public static class PlayerPrefs
                 if (Engine.World is not null) s.HookExit();
             }
             return s.Store;
+        }
+    }
+
+    /// <summary>
+    /// Makes this world the only writer of the save folder (<see cref="Application.persistentDataPath"/>) until its
+    /// host ends: two games saving into one folder would write the same temporary files and undo each other's
+    /// saves. The lock is the system's advisory file lock on <see cref="LockFileName"/>, so a killed game leaves
+    /// none behind. Throws an <see cref="IOException"/> naming the folder when another game holds it. A folder
+    /// where the lock file cannot even be made (read-only) is left unlocked: no game can save there anyway,
+    /// and the store says so when it tries.
+    /// </summary>
+    public static void LockSaveFolder()
+    {
+        var s = Engine.State<State>();
+        string root = Application.persistentDataPath;
+        if (string.IsNullOrEmpty(root)) throw new InvalidOperationException("The save folder is not set.");
+        string path = Path.Combine(root, LockFileName);
+        lock (s.Gate)
+        {
+            if (s.FolderLock is not null && string.Equals(s.FolderLockPath, path, StringComparison.Ordinal)) return;
+            switch (FolderLock.TryTake(path, out var handle))
+            {
+                case FolderLock.Outcome.HeldByAnother:
+                    throw new IOException($"The save folder '{root}' is in use by another game; only one game at a time can save there. Close the other one first.");
+                case FolderLock.Outcome.Taken:
+                    s.FolderLock?.Dispose();
+                    s.FolderLock = handle;
+                    s.FolderLockPath = path;
+                    break;
+            }
         }
     }
 

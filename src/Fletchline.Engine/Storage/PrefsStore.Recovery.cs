@@ -18,6 +18,17 @@ public sealed partial class PrefsStore
         _onDisk.Remove(key);
         var source = _lastRead.GetValueOrDefault(key, Source.None);
 
+        if (source == Source.Temp)
+        {
+            // A temporary file its reader rejects was cut short while being written: no save is lost with
+            // it, and the backup is the newest whole generation.
+            _fromTemp.Remove(key);
+            TryDelete(PathOf(name, TempSuffix));
+            var older = ReadDisk(key, name);
+            previous = older ?? string.Empty;
+            return older is not null;
+        }
+
         if (source == Source.Pending && _pending.Remove(key))
         {
             // A value written in this run that its own reader rejects: nothing on disk is wrong.
@@ -57,7 +68,7 @@ public sealed partial class PrefsStore
     private string? ReadDisk(string key, string name)
     {
         string main = PathOf(name, MainSuffix), backup = PathOf(name, BackupSuffix);
-        var status = LocalFile.TryReadText(main, MaxValueBytes, out var text, out var problem);
+        var status = ReadInside(main, out var text, out var problem);
         if (status == FileReadStatus.Ok)
         {
             _lastRead[key] = Source.Main;
@@ -73,7 +84,18 @@ public sealed partial class PrefsStore
             // The warning said it all: no second line for the backup read next.
             _reported.Add(key);
         }
-        status = LocalFile.TryReadText(backup, MaxValueBytes, out text, out problem);
+        else if (ReadInside(PathOf(name, TempSuffix), out text, out _) == FileReadStatus.Ok)
+        {
+            // The main file is missing only between the two renames of a save, when the temporary file is
+            // already whole and flushed: it is the newest generation, newer than the backup. Should its
+            // reader reject it, TryRecover falls back on the backup.
+            if (_reported.Add(key))
+                Debug.Log($"Save file '{main}' is missing; the save that was cut short, '{Path.GetFileName(PathOf(name, TempSuffix))}', is used.");
+            _lastRead[key] = Source.Temp;
+            _fromTemp.Add(key);
+            return text;
+        }
+        status = ReadInside(backup, out text, out problem);
         if (status == FileReadStatus.Ok)
         {
             // The normal trace of a save interrupted between its two renames: nothing is damaged, the
@@ -92,8 +114,22 @@ public sealed partial class PrefsStore
         return null;
     }
 
-    private static bool TryReadFile(string path, out string text) =>
-        LocalFile.TryReadText(path, MaxValueBytes, out text, out _) == FileReadStatus.Ok;
+    private bool TryReadFile(string path, out string text) => ReadInside(path, out text, out _) == FileReadStatus.Ok;
+
+    /// <summary>
+    /// Reads a file of the folder. A link that leads out of the folder is no save of this game (and following
+    /// it would let a save read, or its rights change, a file elsewhere): it counts as a thing that is not a file.
+    /// </summary>
+    private FileReadStatus ReadInside(string path, out string text, out string problem)
+    {
+        if (!LocalFile.StaysInside(path, Folder))
+        {
+            text = string.Empty;
+            problem = "it is a link to a file outside the save folder";
+            return FileReadStatus.NotRegular;
+        }
+        return LocalFile.TryReadText(path, MaxValueBytes, out text, out problem);
+    }
 
     /// <summary>Renames a damaged file (or a folder in its place) out of the way; null when even that fails.</summary>
     private static string? SetAside(string path)

@@ -31,7 +31,7 @@ public sealed partial class PrefsStore
     public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(0.5);
     public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(30);
 
-    private enum Source { None, Pending, Main, Backup }
+    private enum Source { None, Pending, Main, Temp, Backup }
 
     // A null value is a pending deletion.
     private readonly Dictionary<string, string?> _pending = new(StringComparer.Ordinal);
@@ -40,6 +40,8 @@ public sealed partial class PrefsStore
     private readonly Dictionary<string, string> _onDisk = new(StringComparer.Ordinal);
     private readonly HashSet<string> _failedWrites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    // Keys whose value was read from the temporary file of a save cut between its two renames.
+    private readonly HashSet<string> _fromTemp = new(StringComparer.Ordinal);
     private readonly List<string> _flushKeys = new();
     private bool _folderReady;
 
@@ -79,10 +81,20 @@ public sealed partial class PrefsStore
         return ReadDisk(key, name);
     }
 
+    /// <summary>
+    /// Sets the value, written at the next flush. A value larger than <see cref="MaxValueBytes"/> is refused with
+    /// a warning and the stored one kept: the reader would take such a file for damage at the next start.
+    /// </summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         PrefsKey.ToFileName(key);
+        // Three bytes a character at most: only a long text needs counting.
+        if (value.Length > MaxValueBytes / 3 && Encoding.UTF8.GetByteCount(value) > MaxValueBytes)
+        {
+            Debug.LogWarning($"The value of '{key}' is larger than {LocalFile.FormatSize(MaxValueBytes)}, more than a save can be; it is not saved, and the saved one stays.");
+            return;
+        }
         if (_onDisk.TryGetValue(key, out var stored) && string.Equals(stored, value, StringComparison.Ordinal))
         {
             _pending.Remove(key);
@@ -95,7 +107,7 @@ public sealed partial class PrefsStore
     {
         string name = PrefsKey.ToFileName(key);
         if (_pending.TryGetValue(key, out var pending)) return pending is not null;
-        return File.Exists(PathOf(name, MainSuffix)) || File.Exists(PathOf(name, BackupSuffix));
+        return File.Exists(PathOf(name, MainSuffix)) || File.Exists(PathOf(name, BackupSuffix)) || File.Exists(PathOf(name, TempSuffix));
     }
 
     public void DeleteKey(string key)
@@ -132,7 +144,7 @@ public sealed partial class PrefsStore
             {
                 EnsureFolder();
                 if (value is null) DeleteFiles(name);
-                else WriteFile(name, value);
+                else WriteFile(key, name, value);
                 _pending.Remove(key);
                 if (value is null) _onDisk.Remove(key);
                 else _onDisk[key] = value;
@@ -173,9 +185,12 @@ public sealed partial class PrefsStore
         _retryAt = _clock.GetTimestamp() + (long)(RetryDelay.TotalSeconds * _clock.TimestampFrequency);
     }
 
-    private void WriteFile(string name, string value)
+    private void WriteFile(string key, string name, string value)
     {
         string main = PathOf(name, MainSuffix), backup = PathOf(name, BackupSuffix), temp = PathOf(name, TempSuffix);
+        // The value was read from a save cut between its renames: finishing that rename first makes it the
+        // backup of this save, as it would have been had the earlier one not been cut.
+        if (_fromTemp.Remove(key) && !File.Exists(main) && LocalFile.KindOf(temp) == FileReadStatus.Ok) File.Move(temp, main);
         // A temporary file left by an interrupted save goes first: the new one must be made afresh, with
         // the new file's rights, not reuse the old one's.
         TryDelete(temp);
@@ -221,6 +236,8 @@ public sealed partial class PrefsStore
         if (OperatingSystem.IsWindows()) return;
         try
         {
+            // The rights of a link are those of what it points at, which may be no file of ours.
+            if (new FileInfo(path).LinkTarget is not null) return;
             if ((File.GetUnixFileMode(path) & ~RecordMode) != 0) File.SetUnixFileMode(path, RecordMode);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

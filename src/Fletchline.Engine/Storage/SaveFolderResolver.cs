@@ -54,9 +54,29 @@ public sealed class SaveFolderResolver
     public string Apply(string? explicitFolder)
     {
         string folder = Resolve(explicitFolder);
+        bool existed = Directory.Exists(folder);
         CreatePrivateDirectory(folder);
+        if (existed) WarnWhenOthersMayWrite(folder);
         Application.persistentDataPath = folder;
         return folder;
+    }
+
+    /// <summary>
+    /// A folder that other users may write into lets them put links or files where the saves belong. Its
+    /// rights are the player's choice (it may be shared on purpose, or a folder such as /tmp): they are
+    /// named, not changed; the records inside are written readable by their owner only whatever the folder.
+    /// </summary>
+    private static void WarnWhenOthersMayWrite(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            var mode = File.GetUnixFileMode(folder);
+            if ((mode & (UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) == 0) return;
+            string octal = Convert.ToString((int)mode & 0x1FF, 8).PadLeft(4, '0');
+            Debug.LogWarning($"The save folder '{folder}' can be written by other users (mode {octal}); they could change or replace your saves. `chmod 700` makes it yours only.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>Creates a folder (and missing parents) with owner-only access; an existing folder is left as it is.</summary>

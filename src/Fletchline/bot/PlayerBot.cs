@@ -44,7 +44,11 @@ public sealed class PlayerBot
         _skill = skill;
         _random = new KnuthRandom(seed);
         _steering = new BotSteering(host, skill, _random);
+        Hud = new HudPlayer(host);
     }
+
+    /// <summary>The bot's hand on the play view's buttons and offers.</summary>
+    public HudPlayer Hud { get; }
 
     /// <summary>What hurt the runner last: "enemies", "obstacle" or "gap"; null while unhurt.</summary>
     public string? LastHurt { get; private set; }
@@ -61,6 +65,7 @@ public sealed class PlayerBot
 
     public void Step()
     {
+        Hud.Step();
         var mode = _manager.Mode;
         var group = mode?.CurrentInteraction.interactions;
         Follow(mode?.Player);
@@ -125,6 +130,8 @@ public sealed class PlayerBot
         if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X >= Screen.width || p.Y >= Screen.height) return null;
         // Drawn behind another body (a fallen soldier, one standing in front): not what the screen shows there.
         var point = new Vector2(p.X, p.Y);
+        // Under a HUD widget a tap goes to the widget, not to the soldier.
+        if (Orvo.Engine.UI.EventSystem.Raycast(point) is not null) return null;
         if (!Physics.Raycast(camera.ScreenPointToRay(point), out var hit, 1000f, TargetMask)
             || hit.collider?.GetComponentInParent<Enemy>() != enemy) return null;
         return ClearFlight(hit.point, enemy, wary) ? point : null;

@@ -1,5 +1,6 @@
 using Orvo.Engine;
 using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Gameplay;
 using Object = Orvo.Engine.Object;
 
 namespace Orvo.Fletchline.CommandLine;

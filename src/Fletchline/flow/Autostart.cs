@@ -1,21 +1,27 @@
 using System.Collections;
 using Orvo.Engine;
 using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.Services;
+using Orvo.Fletchline.UI;
 
 namespace Orvo.Fletchline.Flow;
 
 /// <summary>
-/// Plays without the menu ("--autostart"): each level starts as soon as it is initialised; two seconds after
-/// it ends, a won level is followed by the next one and a lost one is played again. It stands beside the HUD
-/// and only takes the place of the menu's play button.
+/// Plays without the menu ("--autostart"): it takes only the place of the play button. Each level starts as
+/// soon as it is initialised; when it ends, its end popups come as for any player, and each one's default
+/// choice (next, or play again) is taken once it has stood on screen for two seconds. Without the HUD it
+/// moves on by itself two seconds after the end (a won level to the next one, a lost one again).
 /// </summary>
 public sealed class Autostart : BaseBehaviour
 {
-    /// <summary>Real seconds between the end of a level and the preparation of the next play.</summary>
+    /// <summary>Real seconds an end popup stands before its default choice is taken.</summary>
     public const float NEXT_LEVEL_DELAY = 2.0f;
 
     private Manager? _manager;
+    private IHUDManager? _hud;
     private Coroutine? _next;
+    private WaitForSecondsRealtime? _poll;
 
     /// <summary>
     /// The manager it plays. Set it in the frame the game scene is built: a level is initialised at the
@@ -31,6 +37,13 @@ public sealed class Autostart : BaseBehaviour
             _manager = value;
             if (isActiveAndEnabled) Attach();
         }
+    }
+
+    /// <summary>The HUD whose end popups it answers; set by the scene set-up.</summary>
+    public IHUDManager? Hud
+    {
+        get => _hud;
+        set => _hud = value;
     }
 
     protected override void OnEnable()
@@ -59,15 +72,50 @@ public sealed class Autostart : BaseBehaviour
         _manager.LevelCompleted -= Manager_LevelCompleted;
     }
 
-    private void Manager_LevelInitialized() => _manager?.Play();
+    private void Manager_LevelInitialized()
+    {
+        Stop();
+        _manager?.Play();
+    }
 
     private void Manager_LevelCompleted(LevelCompletedEventArgs args)
     {
-        if (_next is not null) StopCoroutine(_next);
-        _next = StartCoroutine(PlayNext(args.IsSucceed));
+        Stop();
+        _next = StartCoroutine(_hud is null ? PlayNext(args.IsSucceed) : TakeDefaultChoices());
     }
 
-    // Real time: the end of a lost level may still be in slow motion.
+    private void Stop()
+    {
+        if (_next is not null) StopCoroutine(_next);
+        _next = null;
+    }
+
+    // Real time: the end of a lost level may still be in slow motion. One end popup may follow another (the
+    // chests, then the success popup): each gets its two seconds, until the HUD leaves the level.
+    private IEnumerator TakeDefaultChoices()
+    {
+        _poll ??= new WaitForSecondsRealtime(0.1f);
+        object? waiting = null;
+        float since = 0f;
+        while (_hud?.State is HUDPlayState)
+        {
+            var popups = PopupService.GetPopups();
+            var top = popups.Count > 0 ? popups[0] as IDefaultChoicePopup : null;
+            if (!ReferenceEquals(top, waiting))
+            {
+                waiting = top;
+                since = Time.unscaledTime;
+            }
+            // A button not up yet (a popup still playing its opening) is pressed as soon as it is.
+            else if (top?.DefaultButton is { } button && Time.unscaledTime - since >= NEXT_LEVEL_DELAY && button.Press())
+            {
+                waiting = null;
+            }
+            yield return _poll;
+        }
+        _next = null;
+    }
+
     private IEnumerator PlayNext(bool succeed)
     {
         yield return new WaitForSecondsRealtime(NEXT_LEVEL_DELAY);

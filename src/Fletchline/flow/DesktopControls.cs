@@ -1,14 +1,16 @@
 using Orvo.Engine;
 using Orvo.Fletchline.Framework;
 using Orvo.Fletchline.Services;
+using Orvo.Fletchline.UI;
 
 namespace Orvo.Fletchline.Flow;
 
 /// <summary>
-/// What a desktop player expects beside the touch controls: Esc pauses and resumes a running level (and
-/// first closes the top popup when one is open), F11 switches full screen, and losing the window's focus
-/// pauses the level. A pause stays until the player resumes it: Esc again, or a click anywhere, taken when
-/// the button is released so that the click itself neither steers nor shoots.
+/// What a desktop player expects beside the touch controls: Esc and a lost focus do what the play view's
+/// pause button does (the pause popup), and Esc again resumes as its resume button does (or closes an offer
+/// a click on the glass would close); F11 switches full screen. Without the play view on screen, Esc closes
+/// the top popup or freezes a running level, which Esc or a click anywhere (taken when the button is
+/// released, so that the click neither steers nor shoots) resumes.
 /// </summary>
 public sealed class DesktopControls : BaseBehaviour
 {
@@ -16,6 +18,7 @@ public sealed class DesktopControls : BaseBehaviour
     public const KeyCode FullScreenKey = KeyCode.F11;
 
     private Manager? _manager;
+    private IHUDManager? _hud;
     private bool _pausedHere;
 
     /// <summary>The manager whose level is paused; set by the scene set-up.</summary>
@@ -23,6 +26,13 @@ public sealed class DesktopControls : BaseBehaviour
     {
         get => _manager;
         set => _manager = value;
+    }
+
+    /// <summary>The HUD whose play view pauses; set by the scene set-up.</summary>
+    public IHUDManager? Hud
+    {
+        get => _hud;
+        set => _hud = value;
     }
 
     /// <summary>This behaviour paused the level and will resume it.</summary>
@@ -49,7 +59,8 @@ public sealed class DesktopControls : BaseBehaviour
         if (Input.GetKeyDown(FullScreenKey)) Screen.fullScreen = !Screen.fullScreen;
         if (Input.GetKeyDown(PauseKey))
         {
-            if (PopupService.GetPopups().Count > 0) PopupService.Close();
+            if (_hud?.State is HUDPlayState play) play.Back();
+            else if (PopupService.GetPopups().Count > 0) PopupService.Close();
             else if (IsPaused) Resume();
             else Pause();
         }
@@ -76,6 +87,8 @@ public sealed class DesktopControls : BaseBehaviour
 
     private void Application_focusChanged(bool focused)
     {
-        if (!focused) Pause();
+        if (focused) return;
+        if (_hud?.State is HUDPlayState play) play.OpenPause();
+        else Pause();
     }
 }

@@ -12,8 +12,8 @@ public sealed partial class GameManager
         var level = LevelCompletedData;
         for (int i = 0; i < datas.Length; i++)
         {
-            collected.Coin += datas[i].Amount;
-            level.coin += datas[i].Amount;
+            collected.AddCoin(datas[i].Amount);
+            level.coin = (int)Math.Clamp((long)level.coin + datas[i].Amount, 0, int.MaxValue);
         }
         LevelCompletedData = level;
     }

@@ -15,9 +15,9 @@ namespace Orvo.Fletchline.Flow;
 /// customization changes announced on the message bus.
 /// <para>
 /// The scene references are set by the scene set-up while the object is still inactive (its creation
-/// prepares the first level at once). The obstacle, enemy-group and pickup managers and the thrown
-/// projectiles come with their encounters, and with them the mode's interaction notices that this manager
-/// forwards to the HUD; until then a level is the track, the player and the finish.
+/// prepares the first level at once): the track, the obstacle, enemy-group and pickup managers, the slow
+/// motion and the aim camera. The mode's encounter notices (an encounter entered or left, an empty quiver
+/// in one) are forwarded to the HUD.
 /// </para>
 /// </summary>
 public sealed partial class GameManager : Manager, IHUDGame, IInventoryNotify<CoinData>, ISubscriber<GameDataMessage>, ISubscriber<CustomizationMessage>

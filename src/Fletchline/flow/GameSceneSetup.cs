@@ -2,6 +2,7 @@ using Orvo.Engine;
 using Orvo.Fletchline.Content;
 using Orvo.Fletchline.Framework;
 using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.Progression;
 using Orvo.Fletchline.UI;
 using Orvo.Fletchline.World;
 
@@ -77,27 +78,37 @@ public static class GameSceneSetup
         var container = new GameObject("CustomizationContainer");
         container.transform.SetParent(go.transform, false);
         manager.CustomizationContainer = container.transform;
+        (manager.DeserveContainer, manager.ModelViewerCamera) = TreasureShowcase.Build();
 
-        new GameObject(nameof(DesktopControls)).AddComponent<DesktopControls>().Manager = manager;
-        if (options.Autostart) new GameObject(nameof(Autostart)).AddComponent<Autostart>().Manager = manager;
+        var controls = new GameObject(nameof(DesktopControls)).AddComponent<DesktopControls>();
+        controls.Manager = manager;
+        var autostart = options.Autostart ? new GameObject(nameof(Autostart)).AddComponent<Autostart>() : null;
+        if (autostart is not null) autostart.Manager = manager;
         attach?.Invoke(manager);
         Orvo.Fletchline.Analytics.AnalyticsSetup.Build(manager);
-        BuildHud(manager);
+        var wrapper = BuildHud(manager);
+        controls.Hud = wrapper.HUD;
+        if (autostart is not null) autostart.Hud = wrapper.HUD;
         go.SetActive(true);
         return manager;
     }
 
     // The HUD opens on the loading view before the first level's preparation begins, so that the cover is up
     // from the first frame until that level is in place.
-    private static void BuildHud(GameManager manager)
+    private static Wrapper BuildHud(GameManager manager)
     {
         HudLayout.Build();
         HudLayout.Popups();
+        SuccessPopupLayout.Register();
+        ChestsPopupLayout.Register();
         CollectIcons.Build();
         var go = new GameObject(nameof(Wrapper));
         go.SetActive(false);
-        go.AddComponent<Wrapper>().Game = manager;
+        var wrapper = go.AddComponent<Wrapper>();
+        wrapper.Game = manager;
+        wrapper.LevelPopupRules = new GameObject(nameof(LevelPopupRules)).AddComponent<LevelPopupRules>();
         go.SetActive(true);
+        return wrapper;
     }
 
     private static void BuildParticles()

@@ -17,7 +17,7 @@ public static class GameSetup
     /// (saved, status cleared), so the level is played as if the player had reached it, and the game goes on
     /// from there.
     /// </summary>
-    /// <exception cref="IOException">The save folder cannot be created.</exception>
+    /// <exception cref="IOException">The save folder cannot be created, or another game is using it.</exception>
     /// <exception cref="FileNotFoundException">The remote settings file given does not exist.</exception>
     public static void Start(EngineHost host, StartOptions options)
     {
@@ -25,6 +25,8 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(options);
         GameLayers.Register();
         SaveFolder.Apply(options.DataDir);
+        // A second game on the same folder would step on this one's saves: it is refused here, before it reads anything.
+        PlayerPrefs.LockSaveFolder();
         CorvidSdk.Initialize(options.RemoteSettingsPath);
         LevelManager.RemoteLevelText = RemoteLevelText;
         if (options.LevelsDir is { } levels) LevelManager.CatalogueFolder = Path.GetFullPath(levels);
@@ -33,6 +35,7 @@ public static class GameSetup
 
         SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, () =>
         {
+            options.Services?.Invoke();
             StartScene.Build();
             if (options.Ads is { } ads) AdvertisementSetup.Build(ads);
         });

@@ -5,8 +5,9 @@ namespace Orvo.Fletchline.Flow;
 
 /// <summary>
 /// The start scene's one object: at creation it sets the frame rate, survives into the game scene, copies
-/// the remote settings into the configuration and loads the next scene (the game scene). The game's texts
-/// are English; the choice of language joins this start-up with the localization service.
+/// the remote settings into the configuration and loads the next scene (the game scene). The interface
+/// language was chosen before (the start-up hands the option or the system's language to the localization
+/// service).
 /// </summary>
 public sealed class MainManager : BaseBehaviour
 {

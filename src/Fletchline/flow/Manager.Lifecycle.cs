@@ -78,11 +78,13 @@ public abstract partial class Manager
     }
 
     /// <summary>
-    /// Moves the level record to the next level once the current one has ended (won or lost) and destroys the
-    /// mode; the caller then calls <see cref="Prepare"/>. A level that has not ended is not skipped over.
+    /// Removes the shown treasure, then moves the level record to the next level once the current one has ended
+    /// (won or lost) and destroys the mode; the caller then calls <see cref="Prepare"/>. A level that has not
+    /// ended is not skipped over.
     /// </summary>
     public void NextLevelLoad()
     {
+        ClearDeserveTreasure();
         if (PlayerData.Level.Status == LevelStatus.None) return;
         _restartArgs.Reset();
         PlayerData.NextLevel();

@@ -24,6 +24,12 @@ public sealed record StartOptions
     /// <summary>A remote-settings JSON file to use instead of the one in the save folder.</summary>
     public string? RemoteSettingsPath { get; init; }
 
+    /// <summary>
+    /// Puts scene services of the starter's own in the start scene before the game's (the bot's ad service):
+    /// the game finds them on its first call, as it would find its own.
+    /// </summary>
+    public Action? Services { get; init; }
+
     /// <summary>The ads the run shows; null: no ad manager, every ad call answered at once.</summary>
     public Orvo.Fletchline.Ads.AdvertisingOptions? Ads { get; init; }
 }

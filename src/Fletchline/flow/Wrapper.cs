@@ -1,4 +1,5 @@
 using Orvo.Fletchline.Framework;
+using Orvo.Fletchline.Progression;
 using Orvo.Fletchline.UI;
 
 namespace Orvo.Fletchline.Flow;
@@ -12,6 +13,7 @@ public sealed class Wrapper : BaseBehaviour, IWrapper
 {
     private GameManager _gameManager = null!;
     private HUDStateManager _hud = null!;
+    private LevelPopupRules _levelPopupRules = null!;
 
     /// <summary>The scene's game manager; set by the scene set-up.</summary>
     public GameManager Game
@@ -20,7 +22,18 @@ public sealed class Wrapper : BaseBehaviour, IWrapper
         set => _gameManager = value;
     }
 
+    /// <summary>The scene's end-of-level rules; set by the scene set-up.</summary>
+    public LevelPopupRules LevelPopupRules
+    {
+        get => _levelPopupRules;
+        set => _levelPopupRules = value;
+    }
+
     public IHUDManager HUD => _hud;
+
+    public ILevelPopupRules LevelRules => _levelPopupRules;
+
+    IProgressionGame IProgressionWrapper.Game => _gameManager;
 
     IHUDGame IHUDWrapper.Game => _gameManager;
 
@@ -36,6 +49,7 @@ public sealed class Wrapper : BaseBehaviour, IWrapper
     {
         base.Awake();
         if (_gameManager is null) throw new InvalidOperationException("The wrapper needs the game manager before it is created.");
+        if (_levelPopupRules is null) throw new InvalidOperationException("The wrapper needs the end-of-level rules before it is created.");
         _hud = new HUDStateManager();
         _hud.State = new HUDLoadingState(this);
     }

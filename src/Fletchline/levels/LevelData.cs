@@ -9,6 +9,12 @@ public sealed class LevelData
 {
     public const float DefaultInteractionDuration = 4f;
 
+    /// <summary>The most road pieces a level may have; the designed ones have a few dozen.</summary>
+    public const int MaxRoadPieces = 500;
+
+    /// <summary>The most distances a level's obstacle, enemy and pickup lists may hold together.</summary>
+    public const int MaxPlacements = 10_000;
+
     private float _interactionDuration = DefaultInteractionDuration;
     private int _seed = -1;
 
@@ -36,12 +42,15 @@ public sealed class LevelData
 
     public SkyType Sky { get; set; } = SkyType.Midday;
 
-    /// <summary>Seconds each enemy group waits before shooting back; a value of 0 or less means the default 4.</summary>
+    /// <summary>Seconds each enemy group waits before shooting back; a value of 0 or less, or no finite number, means the default 4.</summary>
     public float InteractionDuration
     {
-        get => _interactionDuration;
+        get => float.IsFinite(_interactionDuration) ? _interactionDuration : DefaultInteractionDuration;
         set => _interactionDuration = value <= 0 ? DefaultInteractionDuration : value;
     }
+
+    /// <summary>The value as the file gave it, for the checks that report a duration that is no number.</summary>
+    internal float StoredInteractionDuration => _interactionDuration;
 
     /// <summary>The seed of every random choice of this level; a stored −1 means the level's ID.</summary>
     public int Seed

@@ -79,14 +79,16 @@ internal static class LevelFolderReader
             return null;
         }
         total += size;
-        if (!LevelJson.TryDeserialize<LevelsData>(text, out var data, out var error) || data is null)
+        if (!LevelJson.TryReadLevelList(text, out var levels, out var broken, out var error))
         {
             report($"{Quote(name)}: skipped, it does not parse as a level list ({error ?? "no level list"})");
             return null;
         }
-        data.Levels ??= new List<LevelData>();
-        if (data.Levels.RemoveAll(l => l is null) > 0)
-            report($"{Quote(name)}: null entries in its level list were dropped");
+        // One broken level costs that level alone.
+        foreach (var line in broken) report($"{Quote(name)}: {line.Replace(" of the list", " of the file", StringComparison.Ordinal)}; it is left out");
+        var data = new LevelsData();
+        foreach (var level in levels)
+            if (level is not null) data.Levels.Add(level);
         return data;
     }
 
@@ -171,6 +173,12 @@ internal static class LevelFolderReader
             if (!full.StartsWith(root, StringComparison.Ordinal))
             {
                 reason = "the name resolves outside the level folder";
+                return false;
+            }
+            // A link (the file itself, or a folder on its way) may lead elsewhere as surely as "..".
+            if (!LocalFile.StaysInside(full, local))
+            {
+                reason = "a link leads outside the level folder";
                 return false;
             }
         }

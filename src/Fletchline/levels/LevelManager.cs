@@ -29,6 +29,7 @@ public static class LevelManager
         public bool IsInitialized;
         public Func<string?>? RemoteLevelText;
         public string? CatalogueFolder;
+        public readonly HashSet<LevelData> Checked = new(ReferenceEqualityComparer.Instance);
     }
 
     private static State Current => Orvo.Engine.Engine.State<State>();
@@ -130,6 +131,22 @@ public static class LevelManager
         return level;
     }
 
+    /// <summary>
+    /// Says once per level and run what of the level's content the game leaves out because it cannot place
+    /// it (a kind it does not know, a distance off the road or not whole, a road kind it has no piece for):
+    /// the first problem and how many more, pointing at the command that lists them all.
+    /// </summary>
+    public static void WarnUnplaceableOnce(LevelData level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        if (!Current.Checked.Add(level)) return;
+        string? first = null;
+        int count = LevelValidator.Validate(level, problem => first ??= problem, fairness: false);
+        if (count == 0) return;
+        string more = count > 1 ? $", and {count - 1} more" : string.Empty;
+        PlayerNotice.Warn($"Level {level.ID} holds what the game cannot place, which is left out: {first}{more}. `fletchline levels validate` lists every problem.");
+    }
+
     /// <summary>A problem of the catalogue: levels the player should have are missing or changed, so it is always shown.</summary>
     internal static void Warn(string message) => PlayerNotice.Warn("Level catalogue: " + message);
 
@@ -138,19 +155,17 @@ public static class LevelManager
         var levels = state.Levels;
         var text = state.RemoteLevelText?.Invoke();
         if (string.IsNullOrWhiteSpace(text)) return;
-        if (!LevelJson.TryDeserialize<LevelsData>(text, out var remote, out var error) || remote?.Levels is null)
+        if (!LevelJson.TryReadLevelList(text, out var remote, out var broken, out var error))
         {
             Warn($"the remote setting \"{RemoteLevelsKey}\" does not parse as a level list, the shipped levels are kept ({error ?? "no level list"})");
             return;
         }
-        for (int i = 0; i < remote.Levels.Count; i++)
+        foreach (var problem in broken)
+            Warn($"the remote setting \"{RemoteLevelsKey}\": {problem}; the shipped level at that place is kept");
+        for (int i = 0; i < remote.Count; i++)
         {
-            var level = remote.Levels[i];
-            if (level is null)
-            {
-                Warn($"remote level {i + 1} is null, the shipped level at that place is kept");
-                continue;
-            }
+            var level = remote[i];
+            if (level is null) continue;
             if (i < levels.Count)
             {
                 levels[i] = level;

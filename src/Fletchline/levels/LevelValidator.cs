@@ -9,8 +9,40 @@ namespace Orvo.Fletchline;
 /// </summary>
 public static class LevelValidator
 {
-    /// <summary>Reports every problem of <paramref name="level"/>; returns how many there were.</summary>
-    public static int Validate(LevelData level, Action<string> report)
+    /// <summary>
+    /// Why a level is too large to be prepared in reasonable time and memory (more road pieces or
+    /// placements than any designed level comes near), or null. The readers leave such a level out.
+    /// </summary>
+    public static string? SizeProblem(LevelData level)
+    {
+        int roads = level.RoadTypes?.Count ?? 0;
+        if (roads > LevelData.MaxRoadPieces) return $"has {roads} road pieces, more than the {LevelData.MaxRoadPieces} road pieces a level may have";
+        long placements = Count(level.Obstacles) + Count(level.Interactions) + Count(level.Projectiles) + Count(level.Coins) + Count(level.Keys) + Count(level.Golds);
+        if (placements > LevelData.MaxPlacements) return $"places {placements} things, more than the {LevelData.MaxPlacements} a level may hold";
+        return null;
+    }
+
+    private static long Count(List<List<List<float>>>? lanes)
+    {
+        long n = 0;
+        if (lanes is null) return 0;
+        foreach (var lane in lanes) n += Count(lane);
+        return n;
+    }
+
+    private static long Count(List<List<float>>? lanes)
+    {
+        long n = 0;
+        if (lanes is null) return 0;
+        foreach (var lane in lanes) n += lane?.Count ?? 0;
+        return n;
+    }
+
+    /// <summary>
+    /// Reports every problem of <paramref name="level"/>; returns how many there were. Without
+    /// <paramref name="fairness"/> only what the game cannot place is checked (the game's own warning).
+    /// </summary>
+    public static int Validate(LevelData level, Action<string> report, bool fairness = true)
     {
         int count = 0;
         void Report(string message)
@@ -19,7 +51,15 @@ public static class LevelValidator
             report(message);
         }
 
+        if (SizeProblem(level) is { } tooLarge)
+        {
+            // Nothing else is checked: the readers leave the level out.
+            Report($"the level {tooLarge}");
+            return count;
+        }
         if (level.ID < 1) Report($"ID {level.ID} is not a level number (they start at 1)");
+        if (!float.IsFinite(level.StoredInteractionDuration))
+            Report($"InteractionDuration {Format(level.StoredInteractionDuration)} is not a number of seconds; the game uses {LevelData.DefaultInteractionDuration}");
         if (!Enum.IsDefined(level.GameMode)) Report($"GameMode {(int)level.GameMode} is not a game mode");
         if (!Enum.IsDefined(level.Sky)) Report($"Sky {(int)level.Sky} is not a sky preset");
         if (level.Boosters is not null)
@@ -40,9 +80,11 @@ public static class LevelValidator
         CheckPickups(level.Keys, "Keys", distances, Report);
         CheckPickups(level.Golds, "Golds", distances, Report);
         // The fairness rules read the lists as the game places them: they wait until the lists are sound.
-        if (count == 0) new LevelLayout(level).CheckFairness(Report);
+        if (count == 0 && fairness) new LevelLayout(level).CheckFairness(Report);
         return count;
     }
+
+    private static string Format(float value) => float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";
 
     private static void CheckGroups<TKind>(List<List<List<float>>>? lanes, string list, Distances distances, Action<string> report, bool interactions)
         where TKind : struct, Enum

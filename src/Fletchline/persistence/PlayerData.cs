@@ -43,9 +43,20 @@ public static class PlayerData
     /// <summary>The current level is the tutorial.</summary>
     public static bool IsTutorial => Level.Data?.GameMode == GameModeType.Tutorial;
 
-    /// <summary>Moves to the next level number and saves; the last level number is played again rather than wrapping round.</summary>
+    /// <summary>
+    /// Moves to the next level number and saves; the last level number is played again rather than wrapping
+    /// round. Without any catalogue level (the level files missing or unreadable) every level is an empty road
+    /// won at once: the number stays where it is, unsaved, so the player's progress waits for the real levels.
+    /// </summary>
     public static void NextLevel()
     {
+        LevelManager.EnsureInitialized();
+        if (LevelManager.Levels.Count == 0)
+        {
+            LevelManager.Warn($"it holds no level, so your progress stays at level {Level.NumberOf} until the level files are back");
+            Level.Initialize();
+            return;
+        }
         if (Level.NumberOf == int.MaxValue) Level.Initialize();
         else Level.Load(Level.NumberOf + 1);
         SaveLevel();

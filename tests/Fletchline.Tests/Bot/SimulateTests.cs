@@ -40,8 +40,9 @@ public sealed class SimulateTests : IDisposable
     [Fact]
     public void AGoodBotWhoseQuiverRunsDryAtTheLastGroupOfLevelTwoIsToldSo()
     {
-        // Level 2 has four soldiers and no arrows on the road; the runner starts with three.
-        var row = SimulatedLevel.Play(2, BotSkill.Good, 1, _folder);
+        // Level 2 has four soldiers and no arrows on the road; the runner starts with three, and this bot
+        // turns down the video that would bring three more.
+        var row = SimulatedLevel.Play(2, BotSkill.Good, 1, _folder, videos: false);
 
         Assert.False(row.Won);
         Assert.Equal((3, 3, 0), (row.Shots, row.Hits, row.Arrows));
@@ -51,11 +52,12 @@ public sealed class SimulateTests : IDisposable
     [Theory]
     // Two soldiers crouched low behind their cover, the second behind the first one's falling body.
     [InlineData(3, true)]
-    // More soldiers than the three arrows and the one lying on the road: lost, but not for a missed shot.
+    // More soldiers than the three arrows and the one lying on the road: lost without the videos' arrows, but
+    // not for a missed shot.
     [InlineData(22, false)]
     public void FromAFreshSaveEveryShotOfTheGoodBotBringsDownASoldier(int level, bool won)
     {
-        var row = SimulatedLevel.Play(level, BotSkill.Good, 1, _folder);
+        var row = SimulatedLevel.Play(level, BotSkill.Good, 1, _folder, videos: false);
 
         Assert.Equal(won, row.Won);
         Assert.True(row.Shots >= 3, row.ToRow());
@@ -145,6 +147,7 @@ public sealed class SimulateTests : IDisposable
     [InlineData("simulate --levels 5-2")]
     [InlineData("simulate --levels x")]
     [InlineData("simulate --levels 1-2 --skill superb")]
+    [InlineData("simulate --levels 1-2 --videos sometimes")]
     public void BadArgumentsAreRefusedWithExitTwo(string arguments)
     {
         var error = new StringWriter();
@@ -163,5 +166,39 @@ public sealed class SimulateTests : IDisposable
         Assert.StartsWith("{\"level\":2,\"won\":false", lines[0]);
         Assert.Contains("\"summary\":true", lines[2]);
         Assert.Equal(Cli.Failure, code);
+    }
+
+    [Fact]
+    public void FromAFreshSaveTheRowsCoinsAddUpToTheStoredTotalAndTheThirdKeyOpensTheChests()
+    {
+        var output = new StringWriter();
+        int code = SimulateCommand.Run(1, 4, BotSkill.Good, 1, json: true, _folder, output, new StringWriter());
+
+        var rows = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToList();
+        var levels = rows.Where(r => r.TryGetProperty("level", out _)).ToList();
+        Assert.Equal(Cli.Ok, code);
+        int total = 0;
+        foreach (var row in levels)
+        {
+            total += row.GetProperty("coinsEarned").GetInt32() - row.GetProperty("coinsSpent").GetInt32();
+            Assert.Equal(total, row.GetProperty("coinTotal").GetInt32());
+            Assert.InRange(row.GetProperty("treasure").GetDouble(), 0, 1);
+        }
+        // Level 4 holds the three keys: its chests are opened, and the keys are spent.
+        Assert.True(levels[3].GetProperty("chestsOpened").GetInt32() >= 3);
+        Assert.Equal(0, levels[3].GetProperty("keys").GetInt32());
+        Assert.True(levels.Sum(r => r.GetProperty("videos").GetInt32()) > 0);
+        Assert.Equal(total, rows[^1].GetProperty("coinTotal").GetInt32());
+    }
+
+    [Fact]
+    public void WithoutVideosThePlayerEarnsOnlyThePickupsAndWatchesNone()
+    {
+        var row = SimulatedLevel.Play(1, BotSkill.Good, 1, _folder, videos: false);
+
+        Assert.True(row.Won, row.ToRow());
+        Assert.Equal(0, row.Videos);
+        Assert.Equal(row.Coins, row.CoinsEarned);
+        Assert.Equal(row.Coins, row.CoinTotal);
     }
 }

@@ -42,11 +42,14 @@ internal static partial class ReadmeCommandLines
         new("bench worlds", "bench worlds --worlds 1,2 --frames 30", false, 0),
         new("simulate", "simulate --levels 1-2 --bot-seed 3 --skill careless --arrows 10 --json", false, 0, 1),
         new("simulate", "simulate --levels 3 --data-dir {dir}/saves", false, 0, 1),
+        new("simulate", "simulate --levels 1 --videos never", false, 0, 1),
         new("analytics summary", "analytics summary", false, 0, 1),
         new("analytics summary", "analytics summary --json --file {dir}/remote.json", false, 0),
         new("fuzz", "fuzz --cases 30 --seed 2", false, 0),
         new("store-stress", "store-stress --kills 3 --dir {dir}/stress --seed 5", false, 0),
         new("store-stress write", "store-stress write {dir}/written 20", false, 0),
+        new("store-stress", "store-stress --popups --kills 1 --dir {dir}/popups --seed 5", false, 0),
+        new("store-stress play", "store-stress play {dir}/played", false, 0),
     ];
 
     /// <summary>The command lines of the README's "Command line" section, continuation lines joined.</summary>

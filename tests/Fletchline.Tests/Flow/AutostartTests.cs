@@ -11,7 +11,7 @@ namespace Fletchline.Tests.Flow;
 public sealed class AutostartTests
 {
     [Fact]
-    public void EachLevelStartsWhenReadyAndAWinMovesOnTwoSecondsLater()
+    public void EachLevelStartsWhenReadyAndAWinMovesOnThroughTheSuccessPopupsDefaultChoice()
     {
         using var game = new GameSceneFixture(new StartOptions { Autostart = true });
 
@@ -25,7 +25,9 @@ public sealed class AutostartTests
         // Played within the initialisation itself (the autostart hears it before the test's recorder does).
         Assert.Equal(new[] { "LevelInitializing", "LevelStarted", "LevelInitialized" }, game.Events);
         Assert.Equal(game.TimeOf("LevelInitialized"), game.TimeOf("LevelStarted"));
-        Assert.InRange(Time.unscaledTime - ended, Autostart.NEXT_LEVEL_DELAY, Autostart.NEXT_LEVEL_DELAY + 1f);
+        // The success popup's next button, its default choice, is pressed once the popup has stood two seconds
+        // and the button has come (it follows the chance bar).
+        Assert.InRange(Time.unscaledTime - ended, Autostart.NEXT_LEVEL_DELAY, Autostart.NEXT_LEVEL_DELAY + Orvo.Fletchline.UI.SuccessPopupView.RevealDelay + 1f);
         Assert.Equal(2, PlayerData.Level.NumberOf);
         Assert.Equal(2, game.Manager.DataSource!.ID);
     }

@@ -107,7 +107,9 @@ public sealed class BadInputTests
 
         Assert.Equal(1, PlayerData.Level.NumberOf);
         Assert.Equal(1, PlayerData.Level.Data!.ID);
-        Assert.Contains(save.Warnings, w => w.Contains($"saved level number {stored}"));
+        // The record is damage: kept aside and named; without an earlier copy the game goes on from level 1.
+        Assert.Contains(save.Warnings, w => w.Contains(save.FileOf<LevelPrefsData>()));
+        Assert.Single(save.CorruptCopies());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Orvo.Fletchline;
 using Orvo.Fletchline.Bot;
+using Orvo.Fletchline.Gameplay;
 using Orvo.Fletchline.World;
 
 namespace Fletchline.Tests.Flow;
@@ -15,7 +16,8 @@ public sealed class WarmPoolTests
         int count = 0;
         foreach (var go in Orvo.Engine.Engine.World!.Objects)
         {
-            if (go.IsDestroyed) continue;
+            // The stand an arrow treasure turns on is made the first time one is shown and kept from then on.
+            if (go.IsDestroyed || go.Name == nameof(Orvo.Fletchline.Framework.Rotator)) continue;
             bool particle = false;
             for (var t = go.transform; t is not null; t = t.parent)
                 if (t.gameObject.Name is TrackParticleSystem.HolderName or Orvo.Fletchline.World.InteractionManager.ResourceName) { particle = true; break; }
@@ -71,7 +73,7 @@ public sealed class WarmPoolTests
         Assert.True(game.Manager.Play());
         var bot = new PlayerBot(game.Host, game.Manager, BotSkill.Good, level);
         bool completed = false;
-        void Done(Orvo.Fletchline.Flow.LevelCompletedEventArgs e) => completed = true;
+        void Done(LevelCompletedEventArgs e) => completed = true;
         game.Manager.LevelCompleted += Done;
         for (int frame = 0; frame < 60 * 180 && !completed; frame++)
         {
@@ -81,7 +83,12 @@ public sealed class WarmPoolTests
         game.Manager.LevelCompleted -= Done;
         bot.Detach();
         Assert.True(completed && game.Completed!.IsSucceed, $"level {level} was not won");
-        // Whatever the end of a level sets going (the last fall, bursts, texts) is over before counting.
+        // Whatever the end of a level sets going (the last fall, bursts, texts) is over before counting, and its
+        // end popups (made for each level, not pooled: the chests round, the success popup) are closed.
         game.Host.StepUntil(() => false, 3f);
+        for (int guard = 0; guard < 8 && Orvo.Fletchline.Services.PopupService.GetPopups().Count > 0; guard++)
+            Orvo.Fletchline.Services.PopupService.Close();
+        // Icons the popups had set flying land meanwhile.
+        game.Host.StepUntil(() => false, 2f);
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.UI;
 using Orvo.Fletchline;
+using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.Progression;
 using Orvo.Fletchline.UI;
 
 namespace Fletchline.Tests.Hud;
@@ -23,6 +25,10 @@ public sealed class HudStage : IDisposable, IHUDWrapper, IHUDGame
 
     public IHUDGame Game => this;
 
+    IProgressionGame IProgressionWrapper.Game => this;
+
+    public ILevelPopupRules LevelRules => throw new NotSupportedException("The HUD stage has no end-of-level rules.");
+
     public ILevel Level => PlayerData.Level;
 
     public ICustomization Customization => PlayerData.Customization;
@@ -34,6 +40,67 @@ public sealed class HudStage : IDisposable, IHUDWrapper, IHUDGame
     public event Action? LevelInitializing;
 
     public event Action? LevelInitialized;
+
+#pragma warning disable CS0067 // the stage raises no booster notices
+    public event Action<BoosterExecutedEventArgs>? BoosterExecuted;
+#pragma warning restore CS0067
+
+    public bool Pause() => false;
+
+    // The play state's part of the game; the stage plays no level.
+    public event Action? LevelStarted { add { } remove { } }
+
+    public event Action<LevelCompletingEventArgs>? LevelCompleting { add { } remove { } }
+
+    public event Action<LevelCompletedEventArgs>? LevelCompleted { add { } remove { } }
+
+    public event Action<bool>? Interacted { add { } remove { } }
+
+    public event Action? ProjectileFinished { add { } remove { } }
+
+    public GameMode? Mode => null;
+
+    public List<Type> Boosters => new();
+
+    public bool IsPaused => false;
+
+    public bool Play() => false;
+
+    public void Resume()
+    {
+    }
+
+    public bool Restart() => false;
+
+    public void Prepare()
+    {
+    }
+
+    public void NextLevelLoad()
+    {
+    }
+
+    public void InteractionPause(bool enable)
+    {
+    }
+
+    public (int count, bool executed) ExecuteBooster(Type type, object[] parameters) => (0, false);
+
+    public void DeserveTreasureActivate(TreasureCreator creator)
+    {
+    }
+
+    public void ClaimDeserveTreasure()
+    {
+    }
+
+    public void LostDeserveTreasure()
+    {
+    }
+
+    public void ClearDeserveTreasure()
+    {
+    }
 
     public int InitializedListeners => LevelInitialized?.GetInvocationList().Length ?? 0;
 

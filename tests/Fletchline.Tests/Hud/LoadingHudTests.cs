@@ -31,7 +31,7 @@ public class LoadingHudTests
         Assert.IsType<HUDLoadingState>(stage.HUD.State);
 
         stage.Host.StepSeconds(LoadingHUD.FadeSeconds);
-        Assert.IsType<HUDSceneState>(stage.HUD.State);
+        Assert.IsType<HUDTitleState>(stage.HUD.State);
         Assert.False(view.Visibility);
         Assert.Equal(0, stage.InitializedListeners);
     }
@@ -49,7 +49,7 @@ public class LoadingHudTests
 
         stage.RaiseInitialized();
         stage.Host.StepSeconds(1f);
-        Assert.IsType<HUDSceneState>(stage.HUD.State);
+        Assert.IsType<HUDTitleState>(stage.HUD.State);
     }
 
     [Fact]

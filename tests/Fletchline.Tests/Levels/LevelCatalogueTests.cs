@@ -179,7 +179,7 @@ public class LevelCatalogueTests
     public static TheoryData<string, Action<string>, string> NotLevelFiles => new()
     {
         { "a folder", path => Directory.CreateDirectory(path), "it is a folder, not a file" },
-        { "a link to /dev/zero", path => File.CreateSymbolicLink(path, "/dev/zero"), "not a regular file" },
+        { "a link to /dev/zero", path => File.CreateSymbolicLink(path, "/dev/zero"), "outside the level folder" },
         { "a pipe", path => System.Diagnostics.Process.Start("mkfifo", path).WaitForExit(), "not a regular file" },
         { "a file past the size limit", path => { using var f = File.Create(path); f.SetLength(FileSystem.MaxFileBytes + 1); }, "larger than 16 MB" },
     };

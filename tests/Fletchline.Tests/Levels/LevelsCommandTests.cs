@@ -38,6 +38,8 @@ public class LevelsCommandTests
     [InlineData("{\"ID\":2,\"Interactions\":[[],[[0.0,20.0]],[]]}", "its trigger area (5) lies behind the runner's start")]
     [InlineData("{\"ID\":2,\"Golds\":[[],[],[10.0]]}", "something stands at 10, outside 15..30")]
     [InlineData("{\"ID\":2,\"RoadTypes\":[1,1,1,1,1,1],\"Interactions\":[[],[[2.0,100.0]],[]]}", "group of three at 100 has no extra arrow on the way")]
+    [InlineData("{\"ID\":2,\"InteractionDuration\":NaN}", "InteractionDuration NaN is not a number of seconds")]
+    [InlineData("{\"ID\":2,\"InteractionDuration\":Infinity}", "InteractionDuration Infinity is not a number of seconds")]
     public void ValidateReportsEachProblemOnItsOwnLine(string level, string problem)
     {
         using var folder = FolderWith(level);

@@ -35,7 +35,10 @@ public class DamagedStoreTests
         { "main holding null, no backup", "null", null, null, 0 },
         { "stale temporary file", Newer, Older, "{\"ID\":\"Kni", 42 },
         { "main missing, backup present", null, Older, null, 41 },
-        { "main missing, stale temporary file", null, Older, Newer, 41 },
+        // Cut between the two renames: the temporary file is whole and newer than the backup.
+        { "main missing, whole temporary file", null, Older, Newer, 42 },
+        { "main missing, temporary file cut short", null, Older, Newer[..12], 41 },
+        { "main and backup missing, whole temporary file", null, null, Newer, 42 },
         { "main and backup damaged", "{\"ID\":", "[]", null, 0 },
         { "main damaged, no backup", "{{", null, null, 0 },
         { "backup damaged, main good", Newer, "{{", null, 42 },

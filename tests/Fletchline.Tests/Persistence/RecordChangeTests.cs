@@ -29,7 +29,7 @@ public class RecordChangeTests
             case "AdminMode": PlayerData.SettingsData.AdminMode = PlayerData.SettingsData.AdminMode ^ change; break;
             case "SelectedCharacterID":
                 // An equal text in another string object is still the same value.
-                PlayerData.Customization.SelectedCharacterID = change ? "Scout" : new string("Ranger".AsSpan());
+                PlayerData.Customization.SelectedCharacterID = change ? "Sprinter" : new string("Ranger".AsSpan());
                 break;
             case "InterstitialDate":
                 var ads = Ads;

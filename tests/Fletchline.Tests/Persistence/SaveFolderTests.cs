@@ -46,4 +46,25 @@ public class SaveFolderTests
         var error = Assert.Throws<IOException>(() => SaveFolder.Resolver.Apply(Path.Combine(blocker, "saves")));
         Assert.Contains(blocker, error.Message);
     }
+
+    [Theory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute, true)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute, true)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute, false)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, false)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AnExistingFolderOthersMayWriteIntoIsSaidAndLeftAsItIs(UnixFileMode mode, bool said)
+    {
+        using var host = new HeadlessHost();
+        Orvo.Engine.Debug.Sink = null;
+        string folder = Path.Combine(TestSaveFolder.Root, "open-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.SetUnixFileMode(folder, mode);
+
+        SaveFolder.Apply(folder);
+
+        Assert.Equal(said, Orvo.Engine.Debug.History.Any(l => l.Level == LogLevel.Warning && l.Text.Contains(folder) && l.Text.Contains("other users")));
+        Assert.Equal(mode, File.GetUnixFileMode(folder));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Fletchline.Tests.Window;
+using Orvo.Fletchline;
 using Orvo.Fletchline.CommandLine;
 using Xunit.Abstractions;
 
@@ -31,6 +32,26 @@ public partial class StoreCrashTests(ITestOutputHelper output)
         Assert.Equal(Kills, int.Parse(summary.Groups["kills"].Value));
         int whileWriting = int.Parse(summary.Groups["writing"].Value);
         Assert.True(whileWriting >= Kills / 2, $"only {whileWriting} runs got as far as writing frames");
+    }
+
+    [Fact]
+    public void AKillBetweenTheTwoRenamesOfASaveLosesNoFrame()
+    {
+        using var save = new SaveScope(withHost: false);
+        var folder = Path.Combine(save.Folder, "stress");
+        var prefs = Path.Combine(folder, Orvo.Engine.PlayerPrefs.FolderName);
+        Directory.CreateDirectory(prefs);
+        // The writer had flushed frame 8 to the temporary file and renamed frame 7 to the backup when it was killed.
+        var collected = Path.Combine(prefs, JsonPrefs.KeyOf(typeof(CollectedPrefsData)));
+        File.WriteAllText(collected + ".json.bak", "{\"Coin\":7,\"Gem\":7,\"Key\":0}");
+        File.WriteAllText(collected + ".json.tmp", "{\"Coin\":8,\"Gem\":8,\"Key\":0}");
+
+        Assert.Equal(1, StoreRecordCheck.InRenameWindow(folder));
+        var problems = new List<string>();
+        var values = StoreRecordCheck.ReadAll(folder, problems);
+
+        Assert.Empty(problems);
+        Assert.Equal(8, values["Collected"]);
     }
 
     [GeneratedRegex(@"^(?<kills>[0-9]+) kills \((?<writing>[0-9]+) while writing frames, [0-9]+ in the middle of a save[^)]*\): (?<losses>[0-9]+) losses, (?<back>[0-9]+) backwards steps, (?<problems>[0-9]+) problems", RegexOptions.Multiline)]

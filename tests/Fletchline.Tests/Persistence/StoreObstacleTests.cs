@@ -16,7 +16,7 @@ public class StoreObstacleTests
     public static TheoryData<string, Action<string>, string> Obstacles => new()
     {
         { "a folder", path => Directory.CreateDirectory(Path.Combine(path, "inside")), "it is a folder, not a file" },
-        { "a link to /dev/zero", path => File.CreateSymbolicLink(path, "/dev/zero"), "not a regular file" },
+        { "a link to /dev/zero", path => File.CreateSymbolicLink(path, "/dev/zero"), "outside the save folder" },
         { "a pipe", MakeFifo, "not a regular file" },
     };
 

@@ -42,8 +42,8 @@ public class ToolCommandTests
     [Fact]
     public void AShortFuzzRunReportsItsCasesAndNoFailure()
     {
-        var (code, output, _) = Run("fuzz", "--cases", "150", "--seed", "7");
+        var (code, output, _) = Run("fuzz", "--cases", "160", "--seed", "7");
         Assert.True(code == Cli.Ok, output);
-        Assert.Matches(@"^150 cases \(catalogue 50, remote 50, records 50\): 0 failures, 0 hangs, [0-9.]+ s$", output.Trim());
+        Assert.Matches(@"^160 cases \(catalogue 40, remote 40, records 40, assets 40\): 0 failures, 0 hangs, [0-9.]+ s$", output.Trim());
     }
 }

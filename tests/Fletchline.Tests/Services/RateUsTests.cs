@@ -66,12 +66,40 @@ public class RateUsTests
         Assert.True(JsonPrefs.Read<RateUsPrefsData>().IsAppRated);
     }
 
+    [Theory]
+    // The prompt's own store page, trimmed, when it holds a web address; the configuration's otherwise.
+    [InlineData(" https://play.example/fletchline ", "https://play.example/fletchline")]
+    [InlineData("[Your application Google store link]", "https://store.example/fletchline")]
+    public void AGoodRatingOpensThePromptsOwnStorePageWhenItHasOne(string model, string opened)
+    {
+        using var game = new GameSceneFixture();
+        GameConfiguration.Instance.StoreLink = "https://store.example/fletchline";
+        Prompt.Model.GooglePlaylink = model;
+        RateUsService.Show();
+        Assert.Equal(Orvo.Engine.Time.utcNow, Prompt.LastShowedTime);
+        RateWith(game, 5);
+        Assert.Equal([opened], Device.OpenedUrls);
+    }
+
+    [Fact]
+    public void AStarLightsItselfAndThoseBeforeIt()
+    {
+        using var game = new GameSceneFixture();
+        RateUsService.Show();
+        var rating = Object.FindObjectOfType<Rating>(includeInactive: true)!;
+        Assert.All(rating.Items, star => Assert.False(star.Selected));
+
+        Prompt.View.Stars[2].onClick.Invoke();
+        Assert.Equal([true, true, true, false, false], rating.Items.Select(star => star.transform.GetChild(0).gameObject.activeSelf));
+        Assert.Equal(3, Prompt.View.Chosen);
+    }
+
     [Fact]
     public void ItsTextsComeFromTheTable()
     {
         using var game = new GameSceneFixture(new Orvo.Fletchline.Flow.StartOptions { Language = "it" });
         RateUsService.Show();
-        Assert.Equal("Grazie!", Prompt.View.Description);
+        Assert.Equal("Grazie.", Prompt.View.Description);
         Assert.False(Prompt.View.DescriptionShown);
     }
 }

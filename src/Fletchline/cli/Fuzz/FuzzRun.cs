@@ -75,6 +75,7 @@ internal static class FuzzRun
             new CatalogueFuzz(Path.Combine(scratch, "catalogue"), shippedLevels),
             new RemoteFuzz(Path.Combine(scratch, "remote-catalogue")),
             new RecordFuzz(Path.Combine(scratch, "save")),
+            new AssetFuzz(Path.Combine(scratch, "assets"), DataAssets.Folder),
         };
         try
         {

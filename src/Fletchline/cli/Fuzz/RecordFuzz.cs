@@ -55,10 +55,14 @@ internal sealed class RecordFuzz : FuzzTarget
     {
         var type = _records[random.Next(_records.Length)];
         var seed = _seeds[type];
-        var main = TextMutator.Mutate(random, seed, _tokens, maxLength: 1 << 16);
+        // A quarter of the cases are whole records made partial or ambiguous, as a hand edit leaves them.
+        var main = random.Next(4) == 0 ? Partial(random, seed) : TextMutator.Mutate(random, seed, _tokens, maxLength: 1 << 16);
         var texts = random.Next(3) == 0 ? new[] { main } : new[] { main, seed };
         return new FuzzCase(Name, type.Name, texts);
     }
+
+    private static string Partial(Random random, string seed) =>
+        RecordEdits.Partial(random, seed, TextMutator.HardTokens[random.Next(TextMutator.HardTokens.Length)]);
 
     public override void Check(FuzzCase input)
     {

@@ -64,7 +64,7 @@ internal sealed class RemoteFuzz : FuzzTarget
             ("InitialIncomeCost", configuration.InitialIncomeCost), ("InitialProjectileCost", configuration.InitialProjectileCost),
             ("CustomizationProjectileRandomCost", configuration.CustomizationProjectileRandomCost),
         })
-            FuzzFailure.Require(value >= 0, $"{name} became {value}");
+            FuzzFailure.Require(value >= GameConfigurationData.Ranges[name].Min && value <= GameConfigurationData.Ranges[name].Max, $"{name} became {value}");
         FuzzFailure.Require(configuration.SuccessTreasureProgress >= 1, $"SuccessTreasureProgress became {configuration.SuccessTreasureProgress}");
         FuzzFailure.Require(configuration.InterstitialAdIntensity is >= 0f and <= 100f, $"InterstitialAdIntensity became {configuration.InterstitialAdIntensity}");
         FuzzFailure.Require(float.IsFinite(configuration.InterstitialCooldown) && configuration.InterstitialCooldown >= 0f, $"InterstitialCooldown became {configuration.InterstitialCooldown}");

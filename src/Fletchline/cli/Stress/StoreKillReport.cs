@@ -14,6 +14,9 @@ internal sealed class StoreKillReport
     /// <summary>Kills that left a new trace of a save cut short: a temporary file, or a backup without its main file.</summary>
     public int MidSave { get; set; }
 
+    /// <summary>Records a kill left between the two renames of a save, read back from their temporary file.</summary>
+    public int RenameWindow { get; set; }
+
     /// <summary>Records that lost a frame the writer had reported written, or could not be read whole.</summary>
     public int Losses { get; set; }
 
@@ -26,6 +29,6 @@ internal sealed class StoreKillReport
     public bool Clean => Losses == 0 && BackwardsSteps == 0 && Problems.Count == 0;
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-        "{0} kills ({1} while writing frames, {2} in the middle of a save): {3} losses, {4} backwards steps, {5} problems",
-        Kills, WhileWriting, MidSave, Losses, BackwardsSteps, Problems.Count);
+        "{0} kills ({1} while writing frames, {2} in the middle of a save, {6} records between the renames of a save): {3} losses, {4} backwards steps, {5} problems",
+        Kills, WhileWriting, MidSave, Losses, BackwardsSteps, Problems.Count, RenameWindow);
 }

@@ -59,6 +59,7 @@ internal sealed class StoreKills
             halfDone = after;
             foreach (var error in child.Errors) report.Problems.Add($"kill {kill}: the writer said: {error}");
 
+            report.RenameWindow += StoreRecordCheck.InRenameWindow(folder);
             var problems = new List<string>();
             var values = StoreRecordCheck.ReadAll(folder, problems);
             foreach (var problem in problems) report.Problems.Add($"kill {kill}: {problem}");

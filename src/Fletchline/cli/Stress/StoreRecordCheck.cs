@@ -67,6 +67,20 @@ internal static class StoreRecordCheck
         }
     }
 
+    /// <summary>
+    /// How many records a kill left between the two renames of a save (the main file gone, the temporary
+    /// file whole): the next read takes the temporary file, the newest generation.
+    /// </summary>
+    public static int InRenameWindow(string folder)
+    {
+        var prefs = Path.Combine(folder, PlayerPrefs.FolderName);
+        if (!Directory.Exists(prefs)) return 0;
+        int count = 0;
+        foreach (var temp in Directory.GetFiles(prefs, "*.json.tmp"))
+            if (!File.Exists(temp[..^4])) count++;
+        return count;
+    }
+
     /// <summary>What each record holds before the writer ever ran (its reset value).</summary>
     public static Dictionary<string, int> Initial() => new() { ["Collected"] = 0, ["Game"] = 1, ["Treasure"] = 0, ["RateUs"] = 0, ["Popups"] = 0 };
 }

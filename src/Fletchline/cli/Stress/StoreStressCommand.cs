@@ -10,6 +10,7 @@ public static class StoreStressCommand
 {
     public const string Name = "store-stress";
     public const string WriteName = "write";
+    public const string PlayName = "play";
 
     public static Command Create()
     {
@@ -31,13 +32,16 @@ public static class StoreStressCommand
         });
         var seed = CommandValues.WholeNumberOption("--seed", "Seed of the kill moments (default 20240611).", 20240611, "seed");
         seed.HelpName = "S";
+        var popups = new Option<bool>("--popups") { Description = "Kill a game during a won level's chests round and success popup instead, and start it again after each kill." };
 
         var command = new Command(Name, "Kill a process that saves every frame N times at random moments and check every record after each kill; prints kills, losses and backwards steps. Exit 1 when any record was lost, damaged or went back.");
         command.Options.Add(kills);
         command.Options.Add(dir);
         command.Options.Add(seed);
+        command.Options.Add(popups);
         command.Subcommands.Add(CreateWrite());
-        command.SetAction(result => RunKills(result.GetValue(kills), result.GetValue(dir), result.GetValue(seed),
+        command.Subcommands.Add(CreatePlay());
+        command.SetAction(result => RunKills(result.GetValue(kills), result.GetValue(dir), result.GetValue(seed), result.GetValue(popups),
             result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         return command;
     }
@@ -63,14 +67,31 @@ public static class StoreStressCommand
         return command;
     }
 
-    private static int RunKills(int kills, string? dir, int seed, TextWriter output, TextWriter error)
+    private static Command CreatePlay()
+    {
+        var folder = new Argument<string>("DIR") { Description = "The save folder to play from." };
+        var command = new Command(PlayName, "Win level 1 holding every key and go through its end popups, printing \"won\", then \"granted coin=C key=K treasure=T\" as they change (the process the --popups kill test kills).");
+        command.Arguments.Add(folder);
+        command.SetAction(result => PopupPlay.Run(result.GetValue(folder)!, result.InvocationConfiguration.Output));
+        return command;
+    }
+
+    private static int RunKills(int kills, string? dir, int seed, bool popups, TextWriter output, TextWriter error)
     {
         // Stopped by a signal, the run reports what it saw and still removes its temporary folder.
         using var stop = new StopSignals();
         string folder = dir ?? Directory.CreateTempSubdirectory("fletchline-store-stress-").FullName;
         try
         {
-            var report = StoreKills.OfThisProgram().Run(Path.GetFullPath(folder), kills, seed, error, () => stop.Requested);
+            var full = Path.GetFullPath(folder);
+            if (popups)
+            {
+                var popupReport = PopupKills.OfThisProgram().Run(full, kills, seed, error);
+                foreach (var problem in popupReport.Problems.Take(20)) output.WriteLine(problem);
+                output.WriteLine(popupReport.ToString());
+                return popupReport.Clean ? Cli.Ok : Cli.Failure;
+            }
+            var report = StoreKills.OfThisProgram().Run(full, kills, seed, error, () => stop.Requested);
             foreach (var problem in report.Problems.Take(20)) output.WriteLine(problem);
             output.WriteLine(report.ToString());
             if (stop.Requested) error.WriteLine($"fletchline store-stress: stopped after {report.Kills} of {kills} kills.");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Engine;
 using Orvo.Fletchline.Framework;
 using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.Services;
 using Orvo.Fletchline.World;
 
 namespace Orvo.Fletchline.Content;
@@ -45,7 +46,7 @@ public static class CombatContent
     /// <summary>What the particle pool needs for combat: the three floating texts, the blood splash and the rocket's blast.</summary>
     public static IEnumerable<PooledItemData> ParticleEntries()
     {
-        yield return new PooledItemData(HeadBoneDamageable.HeadshotTextId, 4, FloatingText<HeadshotText>(HeadBoneDamageable.HeadshotTextId, "HEADSHOT!", HeadshotColor, 72f, fadeOut: RisingTextFade), expand: true);
+        yield return new PooledItemData(HeadBoneDamageable.HeadshotTextId, 4, FloatingText<HeadshotText>(HeadBoneDamageable.HeadshotTextId, Headshot(), HeadshotColor, 72f, fadeOut: RisingTextFade), expand: true);
         yield return new PooledItemData(Enemy.TimerWarningId, 4, FloatingText<TimerWarning>(Enemy.TimerWarningId, "!", WarningColor, 96f, rises: false), expand: true);
         yield return new PooledItemData(nameof(CollectText), 4, FloatingText<CollectText>(Pickup.CollectTextName, "+1", CoinColor, 56f, fadeOut: RisingTextFade), expand: true);
         yield return new PooledItemData("Blood", 6, new Prefab("Blood", Blood), expand: true);
@@ -98,6 +99,13 @@ public static class CombatContent
         var b = new MeshBuilder();
         b.Capsule(BulletColor, new Vector3(0f, 0f, -0.08f), new Vector3(0f, 0f, 0.08f), 0.03f, 6);
         return b.ToMesh("Bullet");
+    }
+
+    // In the player's language; the shipped table has the word in every language it lists.
+    private static string Headshot()
+    {
+        var word = LocalizationManager.Terms[LocalizationKeys.Headshot];
+        return word.Length > 0 ? word : "HEADSHOT!";
     }
 
     private static Prefab FloatingText<T>(string id, string words, Color color, float size, bool rises = true, float fadeOut = 0f) where T : LookAtBehaviour, new() => new(id, () =>

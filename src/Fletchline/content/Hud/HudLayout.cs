@@ -6,8 +6,8 @@ using Orvo.Fletchline.UI;
 namespace Orvo.Fletchline.Content;
 
 /// <summary>
-/// Lays out the HUD's views on the 1080×1920 reference canvas under one <see cref="HUDManager"/>, and the
-/// popup stack's canvas above them. The
+/// Lays out the HUD's views (the play view, and the loading view over it) on the 1080×1920 reference canvas
+/// under one <see cref="HUDManager"/>, and the popup stack's canvas and templates above them. The
 /// manager's object is put together inactive and woken last, so that its creation finds every view in
 /// place and hides them; they appear through the state machine only.
 /// </summary>
@@ -30,6 +30,7 @@ public static class HudLayout
         root.gameObject.SetActive(false);
         root.gameObject.AddComponent<Canvas>();
         root.Stretch();
+        PlayHudLayout.Build(root.transform);
         Loading(root.transform);
         var manager = root.gameObject.AddComponent<HUDManager>();
         root.gameObject.SetActive(true);
@@ -42,6 +43,7 @@ public static class HudLayout
     /// <summary>The popup stack on its own full-screen canvas over the HUD.</summary>
     public static PopupManager Popups()
     {
+        PopupTemplates.Register();
         var root = RectTransform.Create(nameof(PopupManager));
         root.Stretch();
         root.gameObject.SetActive(false);

@@ -37,22 +37,36 @@ public static class RateUsLayout
         var message = Label(panel, "Message", new Vector2(0f, -250f), new Vector2(820f, 120f), 56f);
         var description = Label(panel, "Description", new Vector2(0f, 60f), new Vector2(820f, 90f), 44f);
 
-        var stars = new List<Button>();
+        var row = RectTransform.Create(nameof(Rating), panel.transform);
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(5 * StarSize + 4 * 24f, StarSize));
+        var stars = new List<RatingItemView>();
         for (int i = 0; i < 5; i++)
         {
-            var star = RectTransform.Create("Star " + (i + 1), panel.transform);
-            star.Place(new Vector2(0.5f, 0.5f), new Vector2((i - 2) * (StarSize + 24f), -70f), new Vector2(StarSize, StarSize));
+            // A dim star, and over it the lit one that a selection shows.
+            var star = RectTransform.Create("Star " + (i + 1), row.transform);
+            star.Place(new Vector2(0f, 0.5f), new Vector2(i * (StarSize + 24f), 0f), new Vector2(StarSize, StarSize));
             var image = star.gameObject.AddComponent<Image>();
             image.sprite = Star();
-            stars.Add(star.gameObject.AddComponent<Button>());
+            image.color = RateUsView.StarOff;
+            var lit = RectTransform.Create("Lit", star.transform);
+            lit.Stretch();
+            var litImage = lit.gameObject.AddComponent<Image>();
+            litImage.sprite = Star();
+            litImage.color = RateUsView.StarOn;
+            litImage.raycastTarget = false;
+            var item = star.gameObject.AddComponent<RatingItemView>();
+            item.Button = star.gameObject.AddComponent<Button>();
+            stars.Add(item);
         }
+        var rating = row.gameObject.AddComponent<Rating>();
+        rating.Items = stars;
 
         var later = Button(panel, "Later", new Vector2(-210f, 250f), LaterColor);
         var rate = Button(panel, "Rate", new Vector2(210f, 250f), RateColor);
 
         var view = panel.gameObject.AddComponent<RateUsView>();
-        view.Wire(message, description, later, rate, stars);
-        var prompt = root.gameObject.AddComponent<RateUs>();
+        view.Wire(message, description, later, rate, rating);
+        var prompt = root.gameObject.AddComponent<RateUsEx>();
         prompt.View = view;
         root.gameObject.SetActive(true);
         return prompt;

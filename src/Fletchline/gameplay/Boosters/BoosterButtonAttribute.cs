@@ -8,7 +8,22 @@ public sealed class BoosterButtonAttribute : Attribute
     {
         ArgumentNullException.ThrowIfNull(type);
         Type = type;
+        TypeName = type.Name;
     }
 
-    public Type Type { get; }
+    /// <summary>
+    /// Names the class only: the HUD's classes sit in a layer above the boosters, which finds them by this
+    /// name among its own.
+    /// </summary>
+    public BoosterButtonAttribute(string typeName)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(typeName);
+        TypeName = typeName;
+    }
+
+    /// <summary>The class, when the attribute was given one; else found by <see cref="TypeName"/>.</summary>
+    public Type? Type { get; }
+
+    /// <summary>The simple name of the class (also its template's name among the resources).</summary>
+    public string TypeName { get; }
 }

@@ -6,6 +6,8 @@ namespace Orvo.Fletchline.Gameplay;
 /// Completes as soon as it is executed: using it only spends one from the count and reports the use
 /// (the HUD's reaction is its effect). It stays in the manager's active list until the next level.
 /// </summary>
+[BoosterButton("FreezeBoosterButton")]
+[BoosterPopupView("FreezeBoosterPopupView")]
 public sealed class FreezeBooster : Booster, IDestructible
 {
     public FreezeBooster(IGameMode gameMode) : base(gameMode)

@@ -95,7 +95,8 @@ public abstract partial class GameMode
         if (InputManager.Instance is { } input) input.Enabled = true;
     }
 
-    private void Aim()
+    /// <summary>Takes aim at the current group again (after more projectiles came in the middle of it).</summary>
+    public void Aim()
     {
         if (_currentInteractionData.interactions is not { } group || !Exists(_player)) return;
         _player!.Aim(group.GetTarget());

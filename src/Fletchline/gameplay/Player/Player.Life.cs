@@ -40,6 +40,10 @@ public partial class Player
     public override void Destruct()
     {
         TearDown(destroyLocomotion: true);
+        // Off the road at once, not at the end of the frame: a level prepared in this same frame lays its
+        // encounter areas where they were, and a body still lying in one would start the new runner's
+        // encounter at the start line.
+        if (Exists(gameObject)) gameObject.SetActive(false);
         base.Destruct();
     }
 

@@ -30,7 +30,7 @@ public abstract class LookAtBehaviour : PooledItem, IInteractionCameraItem, IFlo
 
     public bool IgnoreTimeScale { get => _ignoreTimeScale; set => _ignoreTimeScale = value; }
 
-    /// <summary>False while the aim camera's volume overlaps the text.</summary>
+    /// <summary>False while the aim camera's volume overlaps the text (it is drawn faint meanwhile).</summary>
     public bool IsVisible => !_hidden;
 
     protected override void Awake()

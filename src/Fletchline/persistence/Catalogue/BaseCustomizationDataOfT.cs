@@ -3,12 +3,19 @@ using Newtonsoft.Json;
 namespace Orvo.Fletchline;
 
 /// <summary>A customization catalogue: its items in order.</summary>
-public abstract class BaseCustomizationData<T> : BaseCustomizationData where T : ItemData
+public abstract class BaseCustomizationData<T> : BaseCustomizationData, IRepairedAsset where T : ItemData
 {
     [JsonProperty("Items", Required = Required.DisallowNull)]
     public List<T> Items { get; set; } = new();
 
     public override List<ItemData> GetItems() => new(Items);
+
+    // An entry that is null or names no item cannot be shown, owned or selected: the others are kept.
+    void IRepairedAsset.Repair(Action<string> report)
+    {
+        int dropped = Items.RemoveAll(item => item is null || string.IsNullOrEmpty(item.ID));
+        if (dropped > 0) report($"\"Items\" holds {dropped} entries that are null or have no ID; they are dropped.");
+    }
 
     public override T? GetItem(string id)
     {

@@ -15,15 +15,15 @@ public abstract class ItemData
 
     /// <summary>The name of the item's picture in the catalogue's sprite atlas.</summary>
     [JsonProperty("Sprite")]
-    public string Sprite { get; set; } = string.Empty;
+    public string Sprite { get; set => field = value ?? string.Empty; } = string.Empty;
 
     /// <summary>The name of its mask picture in the mask atlas.</summary>
     [JsonProperty("Mask")]
-    public string Mask { get; set; } = string.Empty;
+    public string Mask { get; set => field = value ?? string.Empty; } = string.Empty;
 
     /// <summary>The template that shows or plays the item (a projectile, or a character carrying its customization).</summary>
     [JsonProperty("Template")]
-    public string Template { get; set; } = string.Empty;
+    public string Template { get; set => field = value ?? string.Empty; } = string.Empty;
 
     /// <summary>Unlocked.</summary>
     public bool Enabled

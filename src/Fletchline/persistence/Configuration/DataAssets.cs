@@ -6,10 +6,16 @@ namespace Orvo.Fletchline;
 /// <summary>
 /// The shipped JSON assets (configuration, catalogues) as engine resources: "&lt;name&gt;" is read from
 /// "&lt;<see cref="Folder"/>&gt;/&lt;name&gt;.json" on its first load in a run. An asset that is missing or does
-/// not parse is reported on the console with its file name and loads as nothing.
+/// not parse is reported on the console with its file name and loads as nothing. Like the level files, an
+/// asset is read only when it is a regular file of at most <see cref="MaxFileBytes"/> (a pipe or a device in
+/// its place would hang the start), and an asset that can repair itself (<see cref="IRepairedAsset"/>) does so
+/// with a warning before anyone reads it.
 /// </summary>
 public static class DataAssets
 {
+    /// <summary>The largest asset file read; the shipped ones are a few kilobytes.</summary>
+    public const long MaxFileBytes = 16 * LocalFile.MiB;
+
     private static readonly string DefaultFolder = Path.Combine(AppContext.BaseDirectory, "Resources");
 
     private sealed class State
@@ -61,6 +67,13 @@ public static class DataAssets
     public static T? ReadFile<T>(string path, bool strict, out string? error) where T : class
     {
         error = null;
+        var status = LocalFile.TryReadText(path, MaxFileBytes, out var text, out var problem);
+        if (status != FileReadStatus.Ok)
+        {
+            error = $"The asset file '{path}' cannot be read: {problem}.";
+            Debug.LogError(error);
+            return null;
+        }
         try
         {
             var settings = new JsonSerializerSettings
@@ -69,16 +82,17 @@ public static class DataAssets
             };
             var json = Newtonsoft.Json.JsonSerializer.Create(settings);
             json.CheckAdditionalContent = true;
-            using var reader = new JsonTextReader(new StreamReader(path));
+            using var reader = new JsonTextReader(new StringReader(text));
             var asset = json.Deserialize<T>(reader);
             if (asset is null) error = $"The asset file '{path}' is empty.";
-            else return asset;
+            else
+            {
+                if (asset is IRepairedAsset repaired) repaired.Repair(p => Debug.LogWarning($"The asset file '{path}': {p}"));
+                return asset;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"The asset file '{path}' cannot be read: {e.Message}";
-        }
-        catch (JsonException e)
+        // Wrong types surface as the library's own exceptions, or from conversions and setters.
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
         {
             error = $"The asset file '{path}' is not valid: {e.Message}";
         }

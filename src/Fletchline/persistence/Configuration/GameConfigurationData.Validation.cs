@@ -14,7 +14,7 @@ public sealed partial class GameConfigurationData
 
         Require(_rewardedButtonInterval > 0, "RewardedButtonInterval must be above 0.");
         Require(!string.IsNullOrEmpty(_adminModePassword), "AdminModePassword must be set.");
-        Require(_keyTotalCount >= 1, "KeyTotalCount must be at least 1.");
+        Require(_keyTotalCount >= 1, $"KeyTotalCount must be at least 1; {DefaultKeyTotalCount} is used.");
         Require(_slowMotionFactor > 0 && _slowMotionFactor <= 1, "SlowMotionFactor must be above 0 and at most 1.");
         Require(_interactionAreaLength > 0, "InteractionAreaLength must be above 0.");
         Require(_characterSpeed > 0, "CharacterSpeed must be above 0.");
@@ -24,7 +24,8 @@ public sealed partial class GameConfigurationData
         Require(_successTreasureProgress >= 1, "SuccessTreasureProgress must be at least 1.");
         Require(_projectileMultiplier >= 1 && _incomeMultiplier >= 1, "ProjectileMultiplier and IncomeMultiplier must be at least 1.");
         Require(_barGoldAmount >= 0 && _initialProjectileCount >= 0 && _initialCoin >= 0 && _initialGem >= 0
-            && _successHealthMultiplier >= 0 && _extraCoin >= 0, "Amounts cannot be negative.");
+            && _successHealthMultiplier >= 0, "Amounts cannot be negative.");
+        Require(_extraCoin >= 0, $"ExtraCoin cannot be negative; {DefaultExtraCoin} is used.");
         Require(_customizationProjectileRandomCost >= 0 && _initialProjectileCost >= 0 && _initialIncomeCost >= 0,
             "Prices cannot be negative.");
 

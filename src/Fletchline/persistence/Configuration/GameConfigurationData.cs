@@ -67,7 +67,12 @@ public sealed partial class GameConfigurationData
     /// <summary>The password that opens admin mode. Never logged.</summary>
     public string? AdminModePassword { get => _adminModePassword; set => _adminModePassword = value; }
 
-    public int KeyTotalCount => _keyTotalCount;
+    /// <summary>Keys that open the chests round; an asset value below 1 is reported and the default used.</summary>
+    public int KeyTotalCount => _keyTotalCount >= 1 ? _keyTotalCount : DefaultKeyTotalCount;
+
+    public const int DefaultKeyTotalCount = 3;
+
+    public const int DefaultExtraCoin = 250;
 
     public float SlowMotionFactor => _slowMotionFactor;
 
@@ -114,7 +119,8 @@ public sealed partial class GameConfigurationData
 
     public int InitialIncomeCost { get => _initialIncomeCost; set => _initialIncomeCost = value; }
 
-    public int ExtraCoin { get => _extraCoin; set => _extraCoin = value; }
+    /// <summary>Coins the rewarded coin offer pays; a negative value is reported (by the loader) and the default used.</summary>
+    public int ExtraCoin { get => _extraCoin >= 0 ? _extraCoin : DefaultExtraCoin; set => _extraCoin = value; }
 
     public float BannerDelay => _bannerDelay;
 }

@@ -4,7 +4,7 @@ namespace Orvo.Fletchline;
 public enum LevelPopupRuleType
 {
     None = 0,
-    Rate = 1,
-    Interstitial = 3,
-    Shop = 4,
+    [CustomType("RatePopupRule")] Rate = 1,
+    [CustomType("InterstitialPopupRule")] Interstitial = 3,
+    [CustomType("ShopPopupRule")] Shop = 4,
 }

@@ -27,6 +27,7 @@ public sealed class CustomizationPrefsData : PrefsData, ICustomization
         set
         {
             if (string.Equals(_selectedCharacterID, value, StringComparison.Ordinal)) return;
+            if (!IsReading && !IsKnown(CharactersManager.Instance, value, "character")) return;
             _selectedCharacterID = value;
             if (Collect(_collectedCharacters, value)) Unlock(CharactersManager.Instance.GetItem(value!));
             SaveAndPublish();
@@ -39,6 +40,7 @@ public sealed class CustomizationPrefsData : PrefsData, ICustomization
         set
         {
             if (string.Equals(_selectedProjectileID, value, StringComparison.Ordinal)) return;
+            if (!IsReading && !IsKnown(ProjectileManager.Instance, value, "projectile")) return;
             _selectedProjectileID = value;
             if (Collect(_collectedArrows, value)) Unlock(ProjectileManager.Instance.GetItem(value!));
             SaveAndPublish();
@@ -53,6 +55,9 @@ public sealed class CustomizationPrefsData : PrefsData, ICustomization
     {
         if (_isFirstReaded) return;
         _isFirstReaded = true;
+        bool changed = DropUnknown(CharactersManager.Instance, _collectedCharacters, ref _selectedCharacterID, "characters");
+        changed |= DropUnknown(ProjectileManager.Instance, _collectedArrows, ref _selectedProjectileID, "projectiles");
+        if (changed) JsonPrefs.Save(this);
         CharactersManager.Instance.UpdateData(GetCharacters());
         ProjectileManager.Instance.UpdateData(GetArrows());
     }
@@ -74,6 +79,38 @@ public sealed class CustomizationPrefsData : PrefsData, ICustomization
             if (item.Enabled) ids.Add(item.ID);
         return ids;
     }
+
+    /// <summary>
+    /// Ids the catalogue does not know (a hand edit, a catalogue changed since) own and show nothing, and a
+    /// long one would grow the record past what can be read back: they are dropped, and a selection that
+    /// named one falls back on the first owned item. Without a catalogue nothing can be told, so all is kept.
+    /// </summary>
+    private static bool DropUnknown<T>(IDataManager<T> catalogue, List<string> collected, ref string? selected, string what) where T : ItemData
+    {
+        if (!HasCatalogue(catalogue)) return false;
+        int dropped = collected.RemoveAll(id => string.IsNullOrEmpty(id) || catalogue.GetItem(id) is null);
+        if (collected.Count > 1)
+        {
+            var distinct = collected.Distinct(StringComparer.Ordinal).ToList();
+            dropped += collected.Count - distinct.Count;
+            collected.Clear();
+            collected.AddRange(distinct);
+        }
+        bool unknownSelection = selected is not null && !collected.Contains(selected, StringComparer.Ordinal) && catalogue.GetItem(selected) is null;
+        if (dropped == 0 && !unknownSelection) return false;
+        if (unknownSelection) selected = collected.Count > 0 ? collected[0] : null;
+        PlayerNotice.Warn($"The saved customization names {what} the catalogue does not have ({dropped} owned{(unknownSelection ? ", and the selected one" : "")}); they are dropped.");
+        return true;
+    }
+
+    private static bool IsKnown<T>(IDataManager<T> catalogue, string? id, string what) where T : ItemData
+    {
+        if (id is null || !HasCatalogue(catalogue) || catalogue.GetItem(id) is not null) return true;
+        PlayerNotice.Warn($"There is no {what} of that ID in the catalogue; the selection stays as it was.");
+        return false;
+    }
+
+    private static bool HasCatalogue<T>(IDataManager<T> catalogue) where T : ItemData => catalogue.GetItems().Count > 0;
 
     /// <summary>Adds the id when it is new; true when it was added.</summary>
     private static bool Collect(List<string> collected, string? id)

@@ -30,8 +30,28 @@ public sealed class GamePrefsData : PrefsData
         }
     }
 
-    /// <summary>The projectiles the player starts a level with.</summary>
-    public int GetNumberOfArrow() => ProjectileMultiplier + GameConfiguration.Instance.InitialProjectileCount - 1;
+    /// <summary>The projectiles the player starts a level with (never more than <see cref="GameConfigurationData.MaxProjectileCount"/>).</summary>
+    public int GetNumberOfArrow() =>
+        (int)Math.Clamp((long)ProjectileMultiplier + GameConfiguration.Instance.InitialProjectileCount - 1, 0, GameConfigurationData.MaxProjectileCount);
+
+    // A hand-edited multiplier out of range wraps the coins round or takes arrows away: the configured
+    // starting value replaces it. The arrow upgrade has no upper bound of its own (the arrows it gives are
+    // bounded in GetNumberOfArrow), so a count kept in it is never cut.
+    public override void OnReaded()
+    {
+        var configuration = GameConfiguration.Instance;
+        bool repaired = Repair(ref _projectileMultiplier, "arrow upgrade", int.MaxValue, configuration.ProjectileMultiplier);
+        repaired |= Repair(ref _coinMultiplier, "income upgrade", GameConfigurationData.MaxMultiplier, configuration.IncomeMultiplier);
+        if (repaired) JsonPrefs.Save(this);
+    }
+
+    private static bool Repair(ref int field, string what, int max, int initial)
+    {
+        if (field >= 1 && field <= max) return false;
+        PlayerNotice.Warn($"The saved {what} ({field}) is not between 1 and {max}; it goes back to {initial}.");
+        field = initial;
+        return true;
+    }
 
     // Through the setters, so that a new player's values are announced like any change.
     protected override void OnReset()

@@ -6,7 +6,7 @@ namespace Orvo.Fletchline;
 /// <summary>
 /// Level progress: the current level number, the admin level (written for tools, never read back) and how
 /// the last play ended. Stored form after reset: {"CurrentID":1,"AdminData":null,"Status":0}.
-/// Nothing here saves by itself: <see cref="PlayerData"/> and the level lifecycle save it.
+/// Nothing here saves by itself (but the repair of a status it never writes): <see cref="PlayerData"/> and the level lifecycle save it.
 /// </summary>
 public sealed class LevelPrefsData : PrefsData, ILevel
 {
@@ -50,9 +50,18 @@ public sealed class LevelPrefsData : PrefsData, ILevel
         _currentID = data.ID;
     }
 
-    /// <summary>A saved level number below 1 (a hand-edited or damaged save) names no level: play on from level 1.</summary>
+    /// <summary>A saved level number below 1 names no level: the saved generation before it knows the player's level better.</summary>
+    internal override string? Damage() => _currentID >= 1 ? null : $"the level number {_currentID} is not a level number";
+
+    /// <summary>A level status the game never writes counts as an unfinished level.</summary>
     public override void OnReaded()
     {
+        if (!Enum.IsDefined(Status))
+        {
+            PlayerNotice.Warn($"The saved level status {(int)Status} is not one the game writes; the level counts as not finished.");
+            Status = LevelStatus.None;
+            JsonPrefs.Save(this);
+        }
         if (_currentID >= 1) return;
         PlayerNotice.Warn($"The saved level number {_currentID} is not a level number; the game goes on from level 1.");
         _currentID = 1;
@@ -66,5 +75,10 @@ public sealed class LevelPrefsData : PrefsData, ILevel
         Data = null;
     }
 
-    private static LevelData FindOrGenerate(int id) => LevelManager.FindLevelData(id) ?? RandomLevel.Get(id);
+    private static LevelData FindOrGenerate(int id)
+    {
+        var data = LevelManager.FindLevelData(id) ?? RandomLevel.Get(id);
+        LevelManager.WarnUnplaceableOnce(data);
+        return data;
+    }
 }

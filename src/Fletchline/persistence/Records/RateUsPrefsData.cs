@@ -13,6 +13,15 @@ public sealed class RateUsPrefsData : PrefsData
 
     public long Time { get; set; }
 
+    // A count below zero (a hand edit) would keep the prompt away for billions of levels.
+    public override void OnReaded()
+    {
+        if (Counter >= 0) return;
+        Orvo.Fletchline.Framework.PlayerNotice.Warn($"The saved rating prompt counter ({Counter}) is below zero; it starts again from 0.");
+        Counter = 0;
+        JsonPrefs.Save(this);
+    }
+
     protected override void OnReset()
     {
         IsAutomatic = true;

@@ -85,7 +85,8 @@ public static class JsonPrefs
         {
             // The store never writes an empty record, so an empty text under an existing key is damage; so is
             // a text that parses but holds no record of this kind (null, a list, an object of another shape).
-            bool damaged = present && (string.IsNullOrWhiteSpace(text) || !RecordShape.Fits(text, typeof(T), out _));
+            string problem = "it is empty";
+            bool damaged = present && (string.IsNullOrWhiteSpace(text) || !RecordShape.Fits(text, typeof(T), out problem));
             T? data = null;
             if (!damaged)
             {
@@ -97,7 +98,14 @@ public static class JsonPrefs
                 catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
                 {
                     damaged = true;
+                    problem = e.Message;
                 }
+            }
+            // Values that parse but that the game never writes are damage too.
+            if (!damaged && data?.Damage() is { } damage)
+            {
+                damaged = true;
+                problem = damage;
             }
             if (!damaged)
             {
@@ -105,7 +113,7 @@ public static class JsonPrefs
                 return data;
             }
 
-            Logger.LogWarning("JsonPrefs Error reading data. " + key);
+            Logger.LogWarning($"JsonPrefs Error reading data. {key} ({problem})");
             if (!_dataStorage.TryRecover(key, out var previous)) return null;
             text = previous.ToString() ?? string.Empty;
             present = true;

@@ -23,8 +23,17 @@ public abstract class PrefsData : IPrefsData
     {
     }
 
+    /// <summary>
+    /// Why the values just parsed cannot be the player's (a number the game never writes, so the previous
+    /// generation is more likely right); null when they can. A damaged record is kept aside and its backup read.
+    /// </summary>
+    internal virtual string? Damage() => null;
+
     /// <summary>Puts every field to its initial value.</summary>
     protected abstract void OnReset();
+
+    /// <summary>True while the parser fills this record in (setters then see stored values, checked after the parse).</summary>
+    internal bool IsReading => _reading;
 
     /// <summary>True (and remembered) when the record is being parsed, so the save must wait.</summary>
     internal bool HoldSaveWhileReading()

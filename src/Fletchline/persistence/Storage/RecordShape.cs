@@ -4,10 +4,11 @@ using Newtonsoft.Json.Serialization;
 namespace Orvo.Fletchline;
 
 /// <summary>
-/// Tells a stored record from text that merely parses: the text must be one JSON object that names at
-/// least one of the record's members. The literal null, a number, a list, or an object of some other
-/// shape (an empty one included) would otherwise read as a record holding nothing but its initial
-/// values, and the next save would write that over the player's progress.
+/// Tells a stored record from text that merely parses: the text must be one JSON object that holds every
+/// member the record's stored form writes, and no object in it may name a member twice. The literal null,
+/// a number, a list, an object of some other shape or one with members missing would otherwise read as a
+/// record holding initial values where the stored ones are lost, and the next save would write that over
+/// the player's progress; of a member given twice the reader keeps the last, which is a guess.
 /// </summary>
 internal static class RecordShape
 {
@@ -26,21 +27,60 @@ internal static class RecordShape
                 problem = "it holds no record, only " + Describe(reader.TokenType);
                 return false;
             }
+            var found = new HashSet<JsonProperty>(ReferenceEqualityComparer.Instance);
+            var names = new HashSet<string>(StringComparer.Ordinal);
             while (ReadSkippingComments(reader) && reader.TokenType == JsonToken.PropertyName)
             {
                 var name = (string)reader.Value!;
-                if (record.Properties.GetClosestMatchProperty(name) is { Ignored: false }) return true;
-                reader.Read();
-                reader.Skip();
+                var member = record.Properties.GetClosestMatchProperty(name);
+                bool repeated = member is { Ignored: false } ? !found.Add(member) : !names.Add(name);
+                if (repeated)
+                {
+                    problem = $"it names the member \"{name}\" twice";
+                    return false;
+                }
+                ReadSkippingComments(reader);
+                if (!ValueHasNoRepeatedNames(reader, out problem)) return false;
             }
-            problem = "it is an object with none of the record's members";
-            return false;
+            foreach (var member in record.Properties)
+            {
+                if (member.Ignored || !member.Readable || found.Contains(member)) continue;
+                problem = found.Count == 0 ? "it is an object with none of the record's members" : $"the member \"{member.PropertyName}\" is missing";
+                return false;
+            }
+            return true;
         }
         catch (JsonException e)
         {
             problem = "it is not valid JSON (" + e.Message + ")";
             return false;
         }
+    }
+
+    /// <summary>Walks past the value the reader stands on; false when an object inside it names a member twice.</summary>
+    private static bool ValueHasNoRepeatedNames(JsonReader reader, out string problem)
+    {
+        problem = string.Empty;
+        if (reader.TokenType is not (JsonToken.StartObject or JsonToken.StartArray)) return true;
+        int depth = reader.Depth;
+        var open = new Stack<HashSet<string>?>();
+        open.Push(reader.TokenType == JsonToken.StartObject ? new HashSet<string>(StringComparer.OrdinalIgnoreCase) : null);
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonToken.StartObject: open.Push(new HashSet<string>(StringComparer.OrdinalIgnoreCase)); break;
+                case JsonToken.StartArray: open.Push(null); break;
+                case JsonToken.PropertyName when open.Peek() is { } names && !names.Add((string)reader.Value!):
+                    problem = $"it names the member \"{reader.Value}\" twice";
+                    return false;
+                case JsonToken.EndObject or JsonToken.EndArray:
+                    open.Pop();
+                    if (reader.Depth == depth) return true;
+                    break;
+            }
+        }
+        return true;
     }
 
     private static bool ReadSkippingComments(JsonReader reader)

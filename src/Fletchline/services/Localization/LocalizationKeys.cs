@@ -9,9 +9,16 @@ public static class LocalizationKeys
 
     public const string Loading = "Loading";
 
-    public const string NoInternet = "NoInternet";
+    public const string TapToPlay = "Tap To Play";
 
-    public const string NoVideos = "NoVideos";
+    public const string RandomUnlock = "Random Unlock";
+
+    /// <summary>The word over a soldier shot in the head.</summary>
+    public const string Headshot = "Headshot";
+
+    public const string NoInternet = "No Internet connection";
+
+    public const string NoVideos = "No Videos";
 
     public const string Free = "Free";
 
@@ -41,13 +48,13 @@ public static class LocalizationKeys
 
     public const string NoThanks = "NoThanks";
 
-    public const string RateTitle = "RateTitle";
+    public const string RateTitle = "Rate Title";
 
-    public const string Rate = "Rate";
+    public const string RateSubmit = "Rate Submit";
 
-    public const string RateLater = "RateLater";
+    public const string RateLater = "Rate Later";
 
-    public const string RateThanks = "RateThanks";
+    public const string RateThanks = "Rate Thanks";
 
     public const string Shop = "Shop";
 

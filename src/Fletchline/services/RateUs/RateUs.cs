@@ -12,7 +12,7 @@ namespace Orvo.Fletchline.Services;
 /// later. Any rating ends it for good; a good one also opens the store page of the configuration, when that
 /// is a web address. Its record is saved on every change.
 /// </summary>
-public sealed class RateUs : SceneService<IRateUsService>, IRateUsService
+public class RateUs : SceneService<IRateUsService>, IRateUsService
 {
     private RateUsView _view = null!;
     private RateUsModel _model = new();
@@ -38,6 +38,19 @@ public sealed class RateUs : SceneService<IRateUsService>, IRateUsService
         get => _model;
         set => _model = value ?? new RateUsModel();
     }
+
+    /// <summary>The question; the game's own prompt takes it from the language table.</summary>
+    public string Message { get; protected set; } = "How do you like game?";
+
+    /// <summary>The thanks shown once rated.</summary>
+    public string Description { get; protected set; } = "Thank you.";
+
+    public string LaterButtonText { get; protected set; } = "Later";
+
+    public string RateButtonText { get; protected set; } = "Rate";
+
+    /// <summary>When the prompt was last put up (the record's time; the epoch when it never was).</summary>
+    public DateTime LastShowedTime => new(_data?.Time ?? 0L, DateTimeKind.Utc);
 
     public bool IsTimeToOpen { get; private set; }
 
@@ -69,8 +82,7 @@ public sealed class RateUs : SceneService<IRateUsService>, IRateUsService
     public void Show()
     {
         if (IsAppRated) return;
-        var terms = LocalizationManager.Terms;
-        _view.Show(terms[LocalizationKeys.RateTitle], terms[LocalizationKeys.RateThanks], terms[LocalizationKeys.RateLater], terms[LocalizationKeys.Rate]);
+        _view.Show(Message, Description, LaterButtonText, RateButtonText);
         _data.Time = Time.utcNow.Ticks;
         JsonPrefs.Save(_data);
         _glass.enabled = true;
@@ -89,17 +101,28 @@ public sealed class RateUs : SceneService<IRateUsService>, IRateUsService
         JsonPrefs.Save(_data);
     }
 
-    // The thanks stay up a moment before the prompt goes.
-    private void View_Rate(int stars) => Tween.DelayedCall(_model.MessageCloseTime, () => OnRate(stars), unscaled: true);
+    /// <summary>Real seconds the thanks stay up before the prompt goes.</summary>
+    protected virtual float RateDelay => _model.MessageCloseTime;
+
+    private void View_Rate(int stars) => Tween.DelayedCall(RateDelay, () => OnRate(stars), unscaled: true);
 
     private void OnRate(int stars)
     {
         _glass.enabled = false;
         _data.IsAppRated = true;
         JsonPrefs.Save(_data);
-        if (stars >= _model.MinimumRate) Device.OpenURL(GameConfiguration.Instance.StoreLink);
+        if (stars >= _model.MinimumRate) Device.OpenURL(StoreLink());
         _view.Hide();
         Rated?.Invoke(stars);
+    }
+
+    // The model's store page when it holds a web address; the configuration's otherwise (the shipped model
+    // keeps the placeholders).
+    private string StoreLink()
+    {
+        var link = _model.GetLink();
+        return link.StartsWith("https://", StringComparison.OrdinalIgnoreCase) || link.StartsWith("http://", StringComparison.OrdinalIgnoreCase)
+            ? link : GameConfiguration.Instance.StoreLink;
     }
 
     private void View_Later()

@@ -11,8 +11,15 @@ public sealed class RateUsModel
     public int MinimumRate { get; set; } = 4;
 
     /// <summary>Seconds the thanks stay up after a rating before the prompt goes.</summary>
-    public float MessageCloseTime { get; set; } = 1f;
+    public float MessageCloseTime { get; set; } = 3f;
 
     /// <summary>Automatic starts before the prompt comes (again).</summary>
     public int RemindRating { get; set; } = 10;
+
+    public string AppleStoreLink { get; set; } = "[Your application Apple store link]";
+
+    public string GooglePlaylink { get; set; } = "[Your application Google store link]";
+
+    /// <summary>The store page a good rating opens.</summary>
+    public string GetLink() => (GooglePlaylink ?? string.Empty).Trim();
 }

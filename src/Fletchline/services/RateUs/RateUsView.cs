@@ -13,6 +13,7 @@ public sealed class RateUsView : BaseBehaviour
     public static readonly Color StarOn = Color.FromHex("#FFD724");
     public static readonly Color StarOff = new(1f, 1f, 1f, 0.25f);
 
+    private Rating? _rating;
     private readonly List<Button> _stars = new();
     private Text? _messageText;
     private Text? _descriptionText;
@@ -26,14 +27,16 @@ public sealed class RateUsView : BaseBehaviour
     public event Action<int>? Rate;
 
     /// <summary>The widgets, set by the layout before the view is created.</summary>
-    public void Wire(Text message, Text description, Button later, Button rate, IEnumerable<Button> stars)
+    public void Wire(Text message, Text description, Button later, Button rate, Rating rating)
     {
         _messageText = message;
         _descriptionText = description;
         _laterButton = later;
         _rateButton = rate;
+        _rating = rating;
         _stars.Clear();
-        _stars.AddRange(stars);
+        foreach (var item in rating.Items)
+            if (item.Button is { } button) _stars.Add(button);
     }
 
     public int Chosen => _rate;
@@ -53,11 +56,7 @@ public sealed class RateUsView : BaseBehaviour
         base.Awake();
         _laterLabel = _laterButton?.GetComponentInChildren<Text>();
         _rateLabel = _rateButton?.GetComponentInChildren<Text>();
-        for (int i = 0; i < _stars.Count; i++)
-        {
-            int stars = i + 1;
-            _stars[i].onClick.AddListener(() => Choose(stars));
-        }
+        if (_rating is not null) _rating.Rate += Choose;
         _laterButton?.onClick.AddListener(LaterClicked);
         _rateButton?.onClick.AddListener(RateClicked);
     }
@@ -88,9 +87,14 @@ public sealed class RateUsView : BaseBehaviour
     private void Choose(int stars)
     {
         _rate = stars;
-        for (int i = 0; i < _stars.Count; i++)
-            if (_stars[i].targetGraphic is { } g) g.color = i < stars ? StarOn : StarOff;
+        _rating?.Select(stars);
         if (_rateButton is not null) _rateButton.interactable = stars > 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_rating is not null) _rating.Rate -= Choose;
+        base.OnDestroy();
     }
 
     private void LaterClicked() => Later?.Invoke();

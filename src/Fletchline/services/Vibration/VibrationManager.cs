@@ -44,6 +44,9 @@ public sealed class VibrationManager : SceneService<IVibrationService>, IVibrati
 
     public void HeavyImpact() => Pattern(LogPrefix + nameof(HeavyImpact));
 
+    /// <summary>The device's own plain vibration, outside the patterns (a desktop has none: it is logged).</summary>
+    public void TriggerDefault() => Pattern(LogPrefix + nameof(TriggerDefault));
+
     // The line is a constant per pattern, so that playing one makes no garbage.
     private void Pattern(string line)
     {

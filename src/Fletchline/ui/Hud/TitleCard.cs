@@ -16,6 +16,29 @@ public sealed class TitleCard : OverlayDrawer
     private string _label = string.Empty;
     private float _shown;
     private int _frames;
+    private string _prompt = string.Empty;
+
+    /// <summary>A tap, Space or Enter while the prompt is up.</summary>
+    public event Action? Tapped;
+
+    /// <summary>
+    /// The line under the name that tells how to start ("TAP TO PLAY"); while it is set the name stays up and
+    /// a tap, Space or Enter raises <see cref="Tapped"/>.
+    /// </summary>
+    public string Prompt
+    {
+        get => _prompt;
+        set
+        {
+            bool wasPrompting = _prompt.Length > 0;
+            _prompt = value ?? string.Empty;
+            if (_title is null) return;
+            // Up while it asks; gone with the tap that answered it.
+            if (_prompt.Length > 0) _title.enabled = true;
+            else if (wasPrompting) _title.enabled = false;
+            _title.Prompt = _prompt;
+        }
+    }
 
     /// <summary>The small heading shown once the name has gone ("LEVEL 7").</summary>
     public string Label
@@ -30,6 +53,12 @@ public sealed class TitleCard : OverlayDrawer
 
     protected override void Update()
     {
+        if (_prompt.Length > 0)
+        {
+            if (Input.GetMouseButtonUp(0) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return))
+                Tapped?.Invoke();
+            return;
+        }
         if (!TitleShowing) return;
         _shown += Time.unscaledDeltaTime;
         _frames++;

@@ -15,6 +15,14 @@ public sealed class TitleOverlay : OverlayDrawer
 
     private string _version = string.Empty;
     private string _tagline = Tagline;
+    private string _prompt = string.Empty;
+
+    /// <summary>A line that tells how to start, drawn under the tagline; empty draws none.</summary>
+    public string Prompt
+    {
+        get => _prompt;
+        set => _prompt = value ?? string.Empty;
+    }
 
     protected override void Awake()
     {
@@ -40,6 +48,14 @@ public sealed class TitleOverlay : OverlayDrawer
         float tagSize = MathF.Max(40f, size * 0.3f);
         var tag = TextStyle.Outlined(tagSize, Color.white, TextAnchor.MiddleCenter, tagSize * 0.12f);
         painter.DrawText(_tagline, new Rect(0, top + size * 1.25f, w, tagSize * 1.3f), tag);
+
+        if (_prompt.Length > 0)
+        {
+            // Pulses gently on real time, so that it reads as waiting for the player.
+            float pulse = 0.75f + 0.25f * MathF.Sin(Time.unscaledTime * 4f);
+            var prompt = TextStyle.Outlined(56f, Color.white.WithAlpha(pulse), TextAnchor.MiddleCenter, 6f);
+            painter.DrawText(_prompt, new Rect(0, h * 0.7f, w, 90f), prompt);
+        }
 
         var version = new TextStyle(30f, Color.white.WithAlpha(0.9f), TextAnchor.LowerRight, false, 2f, OutlineColor.WithAlpha(0.6f));
         painter.DrawText(_version, new Rect(0, 0, w - 28f, h - 24f), version);

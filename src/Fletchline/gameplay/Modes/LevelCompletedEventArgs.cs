@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline.Flow;
+namespace Orvo.Fletchline.Gameplay;
 
 public sealed class LevelCompletedEventArgs
 {

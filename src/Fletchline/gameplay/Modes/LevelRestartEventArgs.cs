@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline.Flow;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>Tells restart listeners how the restarted play had ended.</summary>
 public sealed class LevelRestartEventArgs

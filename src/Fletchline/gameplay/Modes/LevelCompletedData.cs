@@ -1,4 +1,4 @@
-namespace Orvo.Fletchline.Flow;
+namespace Orvo.Fletchline.Gameplay;
 
 /// <summary>What a level yielded: the coins collected and the player's health at the end.</summary>
 public struct LevelCompletedData

@@ -1,0 +1,4 @@
+namespace Orvo.Fletchline.Progression;
+
+/// <summary>Another set of keys in the chests round.</summary>
+public sealed class KeyRewardData() : RewardData(null);

@@ -1,0 +1,7 @@
+using Orvo.Fletchline.Gameplay;
+
+namespace Orvo.Fletchline.UI;
+
+public sealed class HintBoosterButton : BoosterButton<HintBooster>
+{
+}

@@ -1,0 +1,48 @@
+using Orvo.Engine;
+using Orvo.Engine.UI;
+using Orvo.Fletchline.Flow;
+using Orvo.Fletchline.Services;
+using Orvo.Fletchline.UI;
+using Object = Orvo.Engine.Object;
+
+namespace Fletchline.Tests.Flow;
+
+/// <summary>The HUD as a player meets it: tap the title, tap a button, read the play view's counters and popups.</summary>
+public partial class GameSceneFixture
+{
+    public IHUDManager Hud => Object.FindObjectOfType<Wrapper>()!.HUD;
+
+    public PlayHUD PlayView => Object.FindObjectOfType<PlayHUD>(includeInactive: true)!;
+
+    public HUDPlayState? PlayState => Hud.State as HUDPlayState;
+
+    /// <summary>The popup on top of the stack, when it is of type T.</summary>
+    public T? Popup<T>() where T : class, IPopupView
+    {
+        var popups = PopupService.GetPopups();
+        return popups.Count > 0 ? popups[0] as T : null;
+    }
+
+    /// <summary>Waits for the title's prompt and taps the screen's middle, as the title asks.</summary>
+    public void TapTitle()
+    {
+        Assert.True(Host.StepUntil(() => Hud.State is HUDTitleState, 10f), "the title never came: " + Hud.State);
+        Host.Tap(Screen.width / 2f, Screen.height / 2f);
+        Assert.IsAssignableFrom<HUDPlayState>(Hud.State);
+    }
+
+    /// <summary>Taps the middle of a button where the screen shows it; false when the tap could not land on it.</summary>
+    public bool TapButton(Component? button)
+    {
+        if (button is null) return false;
+        Host.Step();
+        if (button.GetComponent<RectTransform>() is not { } rt) return false;
+        var rect = rt.screenRect;
+        if (rect.width <= 0 || rect.height <= 0) return false;
+        Host.Tap(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
+        return true;
+    }
+
+    /// <summary>The text of a label of the play view.</summary>
+    public static string TextOf(Component? label) => label?.GetComponent<Text>()?.text ?? string.Empty;
+}
