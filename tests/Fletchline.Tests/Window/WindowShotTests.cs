@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Raylib;
+using Orvo.Engine.UI;
 using Orvo.Fletchline.CommandLine;
 using Orvo.Fletchline.Flow;
 using Orvo.Fletchline.Gameplay;
+using Orvo.Fletchline.UI;
 using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Window;
@@ -14,8 +16,8 @@ namespace Fletchline.Tests.Window;
 /// has slowed into the aim view on the first group, a click on a soldier's head where the window shows it
 /// fires one arrow that kills the soldier with a headshot, and the picture of that moment shows it. The click
 /// comes as a person's would: released at once (a quick click, a touchpad tap, `xdotool click 1`), held a tenth
-/// of a second, or after the window lost the focus and paused the level, which a quick click anywhere resumes
-/// without shooting.
+/// of a second, or after the window lost the focus while running and paused the level, which a quick click on the
+/// pause popup's resume button resumes without shooting.
 /// The game runs in this process only so the test can read where the head is on the screen; the click
 /// itself is an X pointer event that reaches the game through the window.
 /// </summary>
@@ -28,7 +30,7 @@ public sealed class WindowShotTests : IDisposable
         Quick,
         /// <summary>Down, a tenth of a second, up.</summary>
         Held,
-        /// <summary>The focus goes elsewhere (the level pauses), a quick click resumes it, then a held click.</summary>
+        /// <summary>While running the focus goes elsewhere (the level pauses), a quick click on resume, then a held click.</summary>
         AfterFocusLoss,
     }
 
@@ -85,7 +87,7 @@ public sealed class WindowShotTests : IDisposable
         if (click == Click.AfterFocusLoss)
         {
             Assert.True(m.Paused, $"losing the focus did not pause the level: {m.Seen}");
-            Assert.True(m.Resumed, $"a quick click did not resume the level: {m.Seen}");
+            Assert.True(m.Resumed, $"a quick click on the resume button did not resume the level: {m.Seen}");
             Assert.Equal(0, m.ShotsBeforeAiming);
         }
         Assert.True(m.Clicked, $"the aim view never came up on a soldier: {m.Seen}");
@@ -136,6 +138,9 @@ public sealed class WindowShotTests : IDisposable
         private const float SteadyPixels = 0.5f;
         private const float GrowSeconds = 0.5f;
         private const float GiveUpSeconds = 4f;
+        // A second of running before the focus goes; half a second for the pause popup to come in.
+        private const int RunningFrames = 60;
+        private const int PopupFrames = 30;
 
         public FakeX11Input? Pointer;
         public WindowHost? Window;
@@ -149,6 +154,10 @@ public sealed class WindowShotTests : IDisposable
         private long _heldSince = -1;
         private bool _pressed;
         private bool _focusGone;
+        private int _runningFor;
+        private int _pausedAt;
+        private bool _resumeClicked;
+        private UIButton? _resume;
         private Enemy? _target;
 
         public bool Paused { get; private set; }
@@ -173,38 +182,50 @@ public sealed class WindowShotTests : IDisposable
                 Pointer!.Button(false);
                 _heldSince = -1;
             }
-            if (Kind == Click.AfterFocusLoss && !Resumed) PauseAndResume(mode, input);
+            if (Kind == Click.AfterFocusLoss && !Resumed) PauseAndResume(input);
             else if (!_pressed) Aim(mode, input);
             else if (_heldSince < 0) Watch();
         }
 
-        /// <summary>In the aim view, the focus goes elsewhere; once the level has paused, a quick click on the head resumes it.</summary>
-        private void PauseAndResume(GameMode mode, InputManager input)
+        /// <summary>
+        /// While the runner runs (the level does not pause inside an encounter), the focus goes elsewhere; once the
+        /// level has paused and its pause popup stands, a quick click on the popup's resume button resumes it.
+        /// </summary>
+        private void PauseAndResume(InputManager input)
         {
-            var controls = FindObjectOfType<DesktopControls>()!;
-            if (!Paused)
+            if (!_focusGone)
             {
-                if (!_focusGone)
-                {
-                    if (Head(mode, input) is null || _steadyFor < SteadyFrames) return;
-                    Pointer!.FocusElsewhere();
-                    _focusGone = true;
-                }
-                if (!controls.IsPaused)
-                {
-                    Seen = "the focus went elsewhere; waiting for the pause";
-                    return;
-                }
-                Paused = true;
-                ClickAt(_lastHead, hold: false);
-                Seen = "paused; clicked to resume";
+                Seen = $"running: input {input.Mode}, enabled {input.Enabled}";
+                if (input.Mode != InputManager.InputMode.Running || !input.Enabled || ++_runningFor < RunningFrames) return;
+                Pointer!.FocusElsewhere();
+                _focusGone = true;
                 return;
             }
-            if (controls.IsPaused) return;
+            if (!Paused)
+            {
+                Seen = "the focus went elsewhere; waiting for the pause";
+                if (Game!.IsPaused && FindObjectOfType<PausePopupView>() is { ResumeButton: { } resume })
+                {
+                    Paused = true;
+                    _resume = resume;
+                    _pausedAt = Time.frameCount;
+                }
+                return;
+            }
+            if (!_resumeClicked)
+            {
+                // The popup comes in with a short animation: a person clicks once it stands.
+                if (Time.frameCount < _pausedAt + PopupFrames || _resume!.GetComponent<RectTransform>() is not { } rt) return;
+                var r = rt.screenRect;
+                ClickAt(new Vector2(r.x + r.width / 2, r.y + r.height / 2), hold: false);
+                _resumeClicked = true;
+                Seen = $"paused; clicked the resume button at {r}";
+                return;
+            }
+            if (Game!.IsPaused) return;
             Resumed = true;
             ShotsBeforeAiming = Shots;
             Shots = 0;
-            _steadyFor = 0;
             Seen = "resumed";
         }
 
