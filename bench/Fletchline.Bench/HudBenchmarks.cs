@@ -11,7 +11,7 @@ namespace Fletchline.Bench;
 /// One headless frame of the play view as it stands over a running level: the coin counter, three hearts, the
 /// arrows, the level's name, the key slots, the pause button and the hidden extra-arrow offer, laid out, raycast
 /// and turned into a draw list, with its widgets' own per-frame work. Goal: under 0.05 ms and no allocation.
-/// The empty world is the baseline.
+/// The menu's frame likewise. The empty world is the baseline.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -56,6 +56,28 @@ public class HudBenchmarks
         _host.StepFrames(120);
     }
 
+    [GlobalSetup(Target = nameof(MenuFrame))]
+    public void SetupMenu()
+    {
+        _host = new HeadlessHost(screenWidth: 540, screenHeight: 960);
+        using (_host.Enter())
+        {
+            HudLayout.Build();
+            HudLayout.Popups();
+            var view = Object.FindObjectOfType<MenuHUD>(includeInactive: true)!;
+            view.Visibility = true;
+            view.LevelText!.text = "Level 12";
+            view.CoinCollector!.SetValue(1234, false);
+            foreach (var upgrade in new[] { view.ProjectileButton!, view.IncomeButton! })
+            {
+                upgrade.Cost = 150;
+                upgrade.Multiplier = 3;
+                upgrade.UpdateAppear(1234);
+            }
+        }
+        _host.StepFrames(120);
+    }
+
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
@@ -66,4 +88,9 @@ public class HudBenchmarks
     [Benchmark]
     [InvocationCount(Frames, 1)]
     public void PlayHudFrame() => _host.Step();
+
+    /// <summary>The menu between levels: title, level, coins, the two upgrades, settings, store and play. Goal: under 0.05 ms, no allocation.</summary>
+    [Benchmark]
+    [InvocationCount(Frames, 1)]
+    public void MenuFrame() => _host.Step();
 }

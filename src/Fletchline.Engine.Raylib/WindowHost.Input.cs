@@ -80,6 +80,8 @@ public sealed partial class WindowHost
             _pendingFullScreen = null;
             if (wanted != _isFullScreen)
             {
+                // The windowed place is what a next start reopens, so it is taken before the window fills the screen.
+                if (wanted) UsesConfigFoldered();
                 // Borderless full screen keeps the desktop's video mode: quick to toggle, no monitor flicker.
                 ToggleBorderlessWindowed();
                 _isFullScreen = wanted;

@@ -39,6 +39,7 @@ public sealed partial class WindowHost : EngineHost
             _ui = new UIRenderer(_cache);
             _audio = RaylibAudio.TryOpen();
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+            Place();
             Screen.OnFullScreenRequested(OnFullScreenRequested);
             HookPresses();
             if (options.FullScreen) Screen.fullScreen = true;

@@ -14,6 +14,15 @@ public sealed record WindowOptions
 
     public bool FullScreen { get; init; }
 
+    /// <summary>Where the window's top-left corner goes on the screen; null centres it. A place off the screen is ignored.</summary>
+    public System.Numerics.Vector2? Position { get; init; }
+
+    /// <summary>When set, the window's size is worked out from the screen's (width, height) once it is open.</summary>
+    public Func<int, int, (int Width, int Height)>? SizeForScreen { get; init; }
+
+    /// <summary>A window larger than the screen is shrunk to nine tenths of it, keeping its shape (see <see cref="WindowHost.FitNotice"/>).</summary>
+    public bool FitToScreen { get; init; }
+
     public bool Resizable { get; init; } = true;
 
     /// <summary>Wait for the display's refresh on every frame.</summary>

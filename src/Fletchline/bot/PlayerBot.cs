@@ -90,14 +90,29 @@ public sealed class PlayerBot
         if (_waited < _skill.ReactionDelay) return;
         // With an empty quiver a tap fires nothing: a player would stop tapping.
         if (InventorySystem.Instance?.Get<ProjectileInventory>() is not { Count: > 0 }) return;
+        float spread = _skill.AimError * Screen.height;
+        // The tutorial's hand shows where to tap first.
+        if (TutorialHints.HandPoint(TargetMask) is { } hint)
+        {
+            Tap(hint.Point, spread, hint.Enemy);
+            HintTaps++;
+            return;
+        }
         var skip = _sinceShot < FlightAllowance ? _lastTarget : null;
         if (VisibleTarget(group, skip) is not { } target) return;
-        float spread = _skill.AimError * Screen.height;
-        _host.Tap(target.Point.X + Spread(spread), target.Point.Y + Spread(spread));
+        Tap(target.Point, spread, target.Enemy);
+    }
+
+    /// <summary>Taps made where the tutorial's hand pointed.</summary>
+    public int HintTaps { get; private set; }
+
+    private void Tap(Vector2 point, float spread, Enemy? target)
+    {
+        _host.Tap(point.X + Spread(spread), point.Y + Spread(spread));
         Shots++;
         _waited = 0f;
         _sinceShot = 0f;
-        _lastTarget = target.Enemy;
+        _lastTarget = target;
     }
 
     // The first soldier still standing that the screen shows (not the one just shot at: a person waits to see an

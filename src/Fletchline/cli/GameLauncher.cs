@@ -18,9 +18,16 @@ public static class GameLauncher
         if (options.Headless) return RunHeadless(options, error);
 
         WindowHost host;
+        var config = options.UsesConfigFolder ? ConfigFolder.Resolve() : null;
+        WindowPlacement? last = null;
+        if (config is not null)
+        {
+            last = WindowPlacement.Load(config, out var problem);
+            if (problem is not null) error.WriteLine($"fletchline: {problem}; the window opens afresh.");
+        }
         try
         {
-            host = WindowHost.Open(WindowOptionsFor(options));
+            host = WindowHost.Open(WindowOptionsFor(options, last));
         }
         catch (DisplayUnavailableException e)
         {
@@ -32,10 +39,16 @@ public static class GameLauncher
         bool saved;
         using (host)
         {
+            if (host.FitNotice is { } notice) error.WriteLine($"fletchline: {notice}.");
             using var ctrlC = new CancelHook(host.RequestClose);
             if (!TrySetUpScene(host, options, error)) return Cli.Failure;
             host.Run();
             saved = UnsavedProgress.Check(error);
+            if (config is not null)
+            {
+                var (x, y, w, h, full) = host.Placement;
+                new WindowPlacement(w, h, x, y, full).Save(config);
+            }
         }
         if (options.ScreenshotPath is not null && !host.ScreenshotWritten)
         {
@@ -45,12 +58,19 @@ public static class GameLauncher
         return saved ? Cli.Ok : Cli.Failure;
     }
 
-    /// <summary>The window the options ask for.</summary>
-    public static WindowOptions WindowOptionsFor(PlayOptions options) => new()
+    /// <summary>
+    /// The window the options ask for. Without --size it opens as it was when the game last closed
+    /// (<paramref name="last"/>), or on a first start the largest portrait window that fits the screen; a
+    /// --size larger than the screen is fitted to it, with a word.
+    /// </summary>
+    public static WindowOptions WindowOptionsFor(PlayOptions options, WindowPlacement? last = null) => new()
     {
-        Width = options.Width,
-        Height = options.Height,
-        FullScreen = options.FullScreen,
+        Width = options.SizeGiven || last is null ? options.Width : last.Width,
+        Height = options.SizeGiven || last is null ? options.Height : last.Height,
+        Position = last is null ? null : new System.Numerics.Vector2(last.X, last.Y),
+        SizeForScreen = options.SizeGiven || last is not null || !options.UsesConfigFolder ? null : WindowPlacement.FirstStartSize,
+        FitToScreen = options.SizeGiven,
+        FullScreen = options.FullScreen || (!options.SizeGiven && last is { FullScreen: true }),
         QuitAfterFrames = options.QuitAfterFrames,
         ScreenshotPath = options.ScreenshotPath,
         Verbose = options.Verbose,
@@ -71,6 +91,7 @@ public static class GameLauncher
         Autostart = options.Autostart,
         RemoteSettingsPath = options.RemoteSettingsPath,
         Language = options.Language,
+        ConfigDir = options.UsesConfigFolder ? ConfigFolder.Resolve() : null,
         LevelsDir = options.LevelsDir,
         Ads = options.Ads,
     };

@@ -25,7 +25,7 @@ public static class PlayCommand
 
     private static readonly Option<string?> Size = new("--size")
     {
-        Description = "Window size in pixels, WIDTHxHEIGHT (default 540x960).",
+        Description = "Window size in pixels, WIDTHxHEIGHT (default: as the window last closed; on a first start the largest 9:16 window that fits the screen).",
         HelpName = "WxH",
     };
 
@@ -124,6 +124,8 @@ public static class PlayCommand
             Autostart = result.GetValue(Autostart),
             Width = width,
             Height = height,
+            SizeGiven = result.GetValue(Size) is not null,
+            UsesConfigFolder = true,
             FullScreen = result.GetValue(FullScreen),
             QuitAfterFrames = result.GetValue(QuitAfter),
             FixedStep = result.GetValue(FixedStep),

@@ -23,6 +23,16 @@ public sealed record PlayOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>The size was asked for (--size): it wins over the place the window had last time.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>
+    /// The desktop's config folder is used: the window opens where it was when the game last closed (or, the
+    /// first time, as large as fits the screen) and its place is kept for next time, and a language chosen in
+    /// the settings is followed. The command line sets it; tests and tools that start the game do not.
+    /// </summary>
+    public bool UsesConfigFolder { get; init; }
+
     public bool FullScreen { get; init; }
 
     /// <summary>Stop after this many frames (0: run until closed).</summary>

@@ -4,7 +4,7 @@ using Orvo.Fletchline.Bot;
 namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
-/// `fletchline simulate --levels A-B [--bot-seed S] [--skill good|careless] [--arrows N] [--videos always|never] [--json] [--data-dir DIR]`:
+/// `fletchline simulate --levels A-B [--bot-seed S] [--skill good|careless] [--arrows N] [--videos always|never] [--spend upgrades|never] [--json] [--data-dir DIR]`:
 /// plays the levels headless with the bot, each from the same save folder (a throwaway one unless given), and
 /// prints one row per level and a summary. With `--arrows N` every level starts with N arrows, as for a player
 /// who bought the arrow upgrade; only in a throwaway save, so that a player's own is never changed.
@@ -12,7 +12,7 @@ namespace Orvo.Fletchline.CommandLine;
 /// </summary>
 public static class SimulateCommand
 {
-    public const string Header = "level  end    seconds  hearts  coins  shots  hits  headshots  arrows  swipes  earned  spent   total  keys  chests  videos  treasure  cause";
+    public const string Header = "level  end    seconds  hearts  coins  shots  hits  headshots  arrows  swipes  earned  spent  upgrades   total  keys  chests  videos  treasure  cause";
 
     /// <summary>More arrows than any level could use; a quiver of millions would only fill the memory.</summary>
     public const int MaxArrows = 999;
@@ -24,6 +24,11 @@ public static class SimulateCommand
         seed.HelpName = "S";
         var skill = new Option<string>("--skill") { Description = "good or careless (default good).", HelpName = "SKILL", DefaultValueFactory = static _ => "good" };
         var json = new Option<bool>("--json") { Description = "Print JSON lines instead of a table." };
+        var spend = new Option<string>("--spend") { Description = "upgrades or never: does the bot buy the cheaper upgrade in the menu whenever its coins cover one (default upgrades; never with --arrows).", HelpName = "WHAT", DefaultValueFactory = static _ => "upgrades" };
+        spend.Validators.Add(static r =>
+        {
+            if (ParseSpend(r.GetValueOrDefault<string>()) is null) r.AddError($"--spend: \"{r.GetValueOrDefault<string>()}\" is not a choice; use upgrades or never.");
+        });
         var videos = new Option<string>("--videos") { Description = "always or never: does the bot accept rewarded videos (default always).", HelpName = "WHEN", DefaultValueFactory = static _ => "always" };
         videos.Validators.Add(static r =>
         {
@@ -61,6 +66,7 @@ public static class SimulateCommand
         command.Options.Add(dataDir);
         command.Options.Add(arrows);
         command.Options.Add(videos);
+        command.Options.Add(spend);
         command.Validators.Add(r =>
         {
             if (r.GetResult(arrows) is not null && r.GetResult(dataDir) is not null)
@@ -70,10 +76,19 @@ public static class SimulateCommand
         {
             TryParseRange(result.GetValue(levels), out int from, out int to, out _);
             return Run(from, to, BotSkill.Named(result.GetValue(skill))!, result.GetValue(seed), result.GetValue(json), result.GetValue(dataDir),
-                result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(arrows), ParseVideos(result.GetValue(videos)) ?? true);
+                result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(arrows), ParseVideos(result.GetValue(videos)) ?? true,
+                ParseSpend(result.GetValue(spend)) ?? true);
         });
         return command;
     }
+
+    /// <summary>"upgrades" or "never" as whether the bot buys upgrades; null for anything else.</summary>
+    internal static bool? ParseSpend(string? text) => text switch
+    {
+        "upgrades" => true,
+        "never" => false,
+        _ => null,
+    };
 
     /// <summary>"always" or "never" as whether the bot accepts videos; null for anything else.</summary>
     internal static bool? ParseVideos(string? text) => text switch
@@ -83,7 +98,7 @@ public static class SimulateCommand
         _ => null,
     };
 
-    internal static int Run(int from, int to, BotSkill skill, int seed, bool json, string? dataDir, TextWriter output, TextWriter error, int? arrows = null, bool videos = true)
+    internal static int Run(int from, int to, BotSkill skill, int seed, bool json, string? dataDir, TextWriter output, TextWriter error, int? arrows = null, bool videos = true, bool spend = true)
     {
         if (arrows is { } wanted)
         {
@@ -117,7 +132,7 @@ public static class SimulateCommand
             for (long level = from; level <= to && saved && !stop.Requested; level++)
             {
                 if (progress) error.Write($"\r[{new string('#', (int)((level - from) * 30 / count)),-30}] level {level} ({level - from + 1}/{count})");
-                var row = SimulatedLevel.Play((int)level, skill, seed, folder, arrows, error, videos);
+                var row = SimulatedLevel.Play((int)level, skill, seed, folder, arrows, error, videos, spend);
                 saved = row.Saved;
                 rows.Add(row);
                 output.WriteLine(json ? row.ToJson() : row.ToRow());
@@ -143,8 +158,8 @@ public static class SimulateCommand
         var causes = rows.Where(r => !r.Won).GroupBy(r => r.Cause).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal);
         string lostTo = string.Join(", ", causes.Select(g => $"{g.Key} {g.Count()}"));
         output.WriteLine(json
-            ? $"{{\"summary\":true,\"levels\":{rows.Count},\"won\":{won},\"lost\":{rows.Count - won},\"shots\":{rows.Sum(r => r.Shots)},\"hits\":{rows.Sum(r => r.Hits)},\"headshots\":{rows.Sum(r => r.Headshots)},\"coinsEarned\":{rows.Sum(r => r.CoinsEarned)},\"coinsSpent\":{rows.Sum(r => r.CoinsSpent)},\"coinTotal\":{(rows.Count > 0 ? rows[^1].CoinTotal : 0)},\"chestsOpened\":{rows.Sum(r => r.ChestsOpened)},\"videos\":{rows.Sum(r => r.Videos)},\"lostTo\":{{{string.Join(",", causes.Select(g => $"\"{g.Key}\":{g.Count()}"))}}}}}"
-            : $"{won} of {rows.Count} levels won, {rows.Count - won} lost; {rows.Sum(r => r.Shots)} shots, {rows.Sum(r => r.Hits)} hits, {rows.Sum(r => r.Headshots)} headshots; {rows.Sum(r => r.CoinsEarned)} coins earned, {rows.Sum(r => r.CoinsSpent)} spent, {(rows.Count > 0 ? rows[^1].CoinTotal : 0)} held; {rows.Sum(r => r.ChestsOpened)} chests, {rows.Sum(r => r.Videos)} videos{(lostTo.Length > 0 ? $"; lost to: {lostTo}" : "")}");
+            ? $"{{\"summary\":true,\"levels\":{rows.Count},\"won\":{won},\"lost\":{rows.Count - won},\"shots\":{rows.Sum(r => r.Shots)},\"hits\":{rows.Sum(r => r.Hits)},\"headshots\":{rows.Sum(r => r.Headshots)},\"coinsEarned\":{rows.Sum(r => r.CoinsEarned)},\"coinsSpent\":{rows.Sum(r => r.CoinsSpent)},\"upgrades\":{rows.Sum(r => r.Upgrades)},\"coinTotal\":{(rows.Count > 0 ? rows[^1].CoinTotal : 0)},\"chestsOpened\":{rows.Sum(r => r.ChestsOpened)},\"videos\":{rows.Sum(r => r.Videos)},\"lostTo\":{{{string.Join(",", causes.Select(g => $"\"{g.Key}\":{g.Count()}"))}}}}}"
+            : $"{won} of {rows.Count} levels won, {rows.Count - won} lost; {rows.Sum(r => r.Shots)} shots, {rows.Sum(r => r.Hits)} hits, {rows.Sum(r => r.Headshots)} headshots; {rows.Sum(r => r.CoinsEarned)} coins earned, {rows.Sum(r => r.CoinsSpent)} spent on {rows.Sum(r => r.Upgrades)} upgrades, {(rows.Count > 0 ? rows[^1].CoinTotal : 0)} held; {rows.Sum(r => r.ChestsOpened)} chests, {rows.Sum(r => r.Videos)} videos{(lostTo.Length > 0 ? $"; lost to: {lostTo}" : "")}");
         return won == rows.Count && saved && !stop.Requested ? Cli.Ok : Cli.Failure;
     }
 

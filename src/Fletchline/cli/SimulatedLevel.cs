@@ -51,7 +51,7 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
     /// with that many. With <paramref name="unsaved"/>, a save that could not be written is said there and the row
     /// is not <see cref="Saved"/>.
     /// </summary>
-    public static SimulatedLevel Play(int level, BotSkill skill, int botSeed, string dataDir, int? arrows = null, TextWriter? unsaved = null, bool videos = true)
+    public static SimulatedLevel Play(int level, BotSkill skill, int botSeed, string dataDir, int? arrows = null, TextWriter? unsaved = null, bool videos = true, bool spend = true)
     {
         BotAdvertisement? ads = null;
         using var run = new HeadlessRun(new StartOptions { DataDir = dataDir, Level = level, Services = () => ads = BotAdvertisement.Create() });
@@ -65,13 +65,23 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
         for (int i = 0; i < 600 && !initialized; i++) host.Step();
         // Bought in the menu of the prepared level, which the upgrade tops up at once.
         if (arrows is { } count) BuyArrows(count);
-        if (!initialized || !manager.Play()) throw new InvalidOperationException($"Level {level} could not be started.");
         var coins = new CoinWatch(PlayerData.Collected.Coin);
+        var prompts = new PromptPlayer(host);
+        // The menu, through its buttons: the upgrades the coins cover (unless the arrows are fixed), then play.
+        var menu = new MenuPlayer(host, spend && arrows is null);
+        float menuUntil = Time.unscaledTime + MenuLimit;
+        while (initialized && manager.Mode is not { IsStarted: true } && Time.unscaledTime < menuUntil)
+        {
+            prompts.Step();
+            menu.Step();
+            host.Step();
+            coins.Look();
+        }
+        if (manager.Mode is not { IsStarted: true }) throw new InvalidOperationException($"Level {level} could not be started.");
         float start = Time.time;
         var bot = new PlayerBot(host, manager, skill, botSeed + level);
         // The bot's own hand takes the extra-arrow offer, when it takes videos.
         bot.Hud.AcceptsVideos = videos;
-        var prompts = new PromptPlayer(host);
         while (completed is null && Time.time - start < TimeLimit)
         {
             prompts.Step();
@@ -105,6 +115,7 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
             Saved = saved,
             CoinsEarned = coins.Earned,
             CoinsSpent = coins.Spent,
+            Upgrades = menu.Bought.Count,
             CoinTotal = JsonPrefs.Read<CollectedPrefsData>().Coin,
             Keys = PlayerData.Collected.Key,
             ChestsOpened = endPopups.ChestsOpened,
@@ -148,11 +159,17 @@ public sealed record SimulatedLevel(int Level, bool Won, float Seconds, int Hear
         if (game.GetNumberOfArrow() != count) throw new InvalidOperationException($"The arrow upgrade gives {game.GetNumberOfArrow()} arrows, not {count}.");
     }
 
+    /// <summary>Real seconds the bot may take in the menu before the level counts as one that could not start.</summary>
+    public const float MenuLimit = 30f;
+
+    /// <summary>Upgrades the bot bought in the level's menu.</summary>
+    public int Upgrades { get; init; }
+
     /// <summary>What the level changed in its save folder was written (false: the folder could not be written).</summary>
     public bool Saved { get; init; } = true;
 
-    public string ToRow() => $"{Level,5}  {(Won ? "won " : "lost")}  {Seconds,7:0.0}  {Hearts,6}  {Coins,5}  {Shots,5}  {Hits,4}  {Headshots,9}  {Arrows,6}  {Swipes,6}  {CoinsEarned,6}  {CoinsSpent,5}  {CoinTotal,6}  {Keys,4}  {ChestsOpened,6}  {Videos,6}  {Treasure,8:0.00}  {Cause}";
+    public string ToRow() => $"{Level,5}  {(Won ? "won " : "lost")}  {Seconds,7:0.0}  {Hearts,6}  {Coins,5}  {Shots,5}  {Hits,4}  {Headshots,9}  {Arrows,6}  {Swipes,6}  {CoinsEarned,6}  {CoinsSpent,5}  {Upgrades,8}  {CoinTotal,6}  {Keys,4}  {ChestsOpened,6}  {Videos,6}  {Treasure,8:0.00}  {Cause}";
 
     public string ToJson() =>
-        $"{{\"level\":{Level},\"won\":{(Won ? "true" : "false")},\"seconds\":{Seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)},\"hearts\":{Hearts},\"coins\":{Coins},\"shots\":{Shots},\"hits\":{Hits},\"headshots\":{Headshots},\"arrows\":{Arrows},\"swipes\":{Swipes},\"coinsEarned\":{CoinsEarned},\"coinsSpent\":{CoinsSpent},\"coinTotal\":{CoinTotal},\"keys\":{Keys},\"chestsOpened\":{ChestsOpened},\"videos\":{Videos},\"treasure\":{Treasure.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)},\"cause\":\"{Cause}\"}}";
+        $"{{\"level\":{Level},\"won\":{(Won ? "true" : "false")},\"seconds\":{Seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)},\"hearts\":{Hearts},\"coins\":{Coins},\"shots\":{Shots},\"hits\":{Hits},\"headshots\":{Headshots},\"arrows\":{Arrows},\"swipes\":{Swipes},\"coinsEarned\":{CoinsEarned},\"coinsSpent\":{CoinsSpent},\"upgrades\":{Upgrades},\"coinTotal\":{CoinTotal},\"keys\":{Keys},\"chestsOpened\":{ChestsOpened},\"videos\":{Videos},\"treasure\":{Treasure.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)},\"cause\":\"{Cause}\"}}";
 }

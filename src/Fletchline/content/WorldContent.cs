@@ -13,5 +13,6 @@ public static class WorldContent
         CollectEffects.Register();
         EncounterContent.Register();
         CombatContent.Register();
+        TutorialContent.Register();
     }
 }

@@ -8,7 +8,7 @@ namespace Orvo.Fletchline.Flow;
 /// <summary>
 /// What a desktop player expects beside the touch controls: Esc and a lost focus do what the play view's
 /// pause button does (the pause popup), and Esc again resumes as its resume button does (or closes an offer
-/// a click on the glass would close); F11 switches full screen. Without the play view on screen, Esc closes
+/// a click on the glass would close); F11 switches full screen and Ctrl+Q saves and quits. Without the play view on screen, Esc closes
 /// the top popup or freezes a running level, which Esc or a click anywhere (taken when the button is
 /// released, so that the click neither steers nor shoots) resumes.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class DesktopControls : BaseBehaviour
 {
     public const KeyCode PauseKey = KeyCode.Escape;
     public const KeyCode FullScreenKey = KeyCode.F11;
+    public const KeyCode QuitKey = KeyCode.Q;
 
     private Manager? _manager;
     private IHUDManager? _hud;
@@ -57,6 +58,8 @@ public sealed class DesktopControls : BaseBehaviour
         // pause made by the HUD is not its to resume.
         if (_pausedHere && _manager is not { IsPaused: true }) _pausedHere = false;
         if (Input.GetKeyDown(FullScreenKey)) Screen.fullScreen = !Screen.fullScreen;
+        // The host saves every record as it shuts down, as it does for the window's close button.
+        if (Input.GetKeyDown(QuitKey) && (Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl))) Application.Quit();
         if (Input.GetKeyDown(PauseKey))
         {
             if (_hud?.State is HUDPlayState play) play.Back();

@@ -44,8 +44,6 @@ public static class GameSceneSetup
         scene.Follow(factory.Controller);
 
         new GameObject(nameof(ConnectionManager)).AddComponent<ConnectionManager>();
-        // The game's name over the first moments, until the menu has its own title.
-        new GameObject(nameof(TitleCard)).AddComponent<TitleCard>();
 
         BuildGameManager(scene, slowMotion, interactionCamera, factory, options, attach, interactions);
     }
@@ -74,6 +72,7 @@ public static class GameSceneSetup
         manager.InteractionManager = interactions;
         manager.TargetMask = TargetMask;
         manager.TutorialTargetMask = TargetMask;
+        manager.ConfigDir = options.ConfigDir;
         manager.Controller = factory.Controller.transform;
         var container = new GameObject("CustomizationContainer");
         container.transform.SetParent(go.transform, false);

@@ -31,7 +31,7 @@ public static class GameSetup
         LevelManager.RemoteLevelText = RemoteLevelText;
         if (options.LevelsDir is { } levels) LevelManager.CatalogueFolder = Path.GetFullPath(levels);
         if (options.Level is { } level) PlayerData.LoadLevel(level);
-        LocalizationManager.Terms.Choose(options.Language, Device.systemLanguage);
+        LocalizationManager.Terms.Choose(options.Language ?? ChosenLanguage(options), SystemLanguage());
 
         SceneManager.RegisterScene(StartScene.BuildIndex, StartScene.Name, () =>
         {
@@ -42,6 +42,17 @@ public static class GameSetup
         SceneManager.RegisterScene(GameSceneSetup.BuildIndex, GameSceneSetup.Name, () => GameSceneSetup.Build(options));
         host.LoadScene(StartScene.BuildIndex);
     }
+
+    /// <summary>
+    /// The language the game follows when none is asked for: the system's only when the configuration turns
+    /// localization on; otherwise English, whatever the system says.
+    /// </summary>
+    public static string SystemLanguage() =>
+        GameConfiguration.Instance.IsLocalizationEnabled ? Device.systemLanguage : Orvo.Localization.LocalizationData.English;
+
+    // A language chosen in the settings wins over the system's, as "--language" wins over both.
+    private static string? ChosenLanguage(StartOptions options) =>
+        options.ConfigDir is { } folder ? LanguageChoice.Load(folder) : null;
 
     private static string? RemoteLevelText() => CorvidSdk.GetString(LevelManager.RemoteLevelsKey);
 }

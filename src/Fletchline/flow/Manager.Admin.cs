@@ -21,6 +21,15 @@ public abstract partial class Manager
         }
     }
 
+    /// <summary>The desktop's config folder, where a language chosen in the settings is kept; null keeps it for this run only.</summary>
+    public string? ConfigDir { get; set; }
+
+    public void ChooseLanguage(string language)
+    {
+        if (ConfigDir is { } folder) LanguageChoice.Save(folder, language);
+        AlertService.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationManager.Terms[LocalizationKeys.LanguageNextStart], language), AlertType.Info);
+    }
+
     protected virtual void OnAdminModeChanged(bool value)
     {
         if (value) AlertService.Show(LocalizationManager.Terms[LocalizationKeys.AdminOn], AlertType.Success);

@@ -18,6 +18,12 @@ public sealed record StartOptions
     /// <summary>The interface language, a name or a two-letter code ("German", "de"); null takes the system's.</summary>
     public string? Language { get; init; }
 
+    /// <summary>
+    /// The desktop's config folder (the window's place, the language chosen in the settings); null keeps
+    /// the run away from any (tests, tools), so nothing of this desktop's reaches it.
+    /// </summary>
+    public string? ConfigDir { get; init; }
+
     /// <summary>A level folder (an index and its level files) to play instead of the shipped catalogue.</summary>
     public string? LevelsDir { get; init; }
 

@@ -11,7 +11,18 @@ public class LayerSourceTests
 {
     // Orvo.UI, Orvo.Localization, Orvo.Fletchline and Orvo.Fletchline.<part>: a part that is no layer's
     // namespace is a type of the root namespace, which is data's.
-    private static readonly Regex NamespaceName = new(@"\bOrvo\.(?:UI|Localization)\b|\bOrvo\.Fletchline(?:\.(?<part>[A-Za-z_]\w*))?\b", RegexOptions.Compiled);
+    private static readonly Regex NamespaceName = new(@"\bOrvo\s*\.\s*(?:UI|Localization)\b|\bOrvo\s*\.\s*Fletchline(?:\s*\.\s*(?<part>[A-Za-z_]\w*))?\b", RegexOptions.Compiled);
+
+    // Inside Orvo.Fletchline.<layer> a name may start from a sibling namespace ("Flow.GameManager"), so the
+    // last part of a layer's namespace followed by a name reaches that layer too, in a nameof, a typeof, a
+    // constant or anywhere else. Not after a dot or a letter: "x.World.Step" is a member, not a namespace.
+    private static readonly Regex PartialName = new(
+        @"(?<![\w.])(?<part>" + string.Join("|", LayerOrder.All.SelectMany(l => l.Namespaces)
+            .Where(n => n.StartsWith("Orvo.Fletchline.", StringComparison.Ordinal)).Select(n => n["Orvo.Fletchline.".Length..])) + @")\s*\.\s*[A-Za-z_]\w*",
+        RegexOptions.Compiled);
+
+    // String literals and ordinary comments name nothing; doc comments keep their crefs (their quotes too).
+    private static readonly Regex Prose = new(@"(?<!/)//(?!/).*|@?""(?:[^""\\]|\\.)*""", RegexOptions.Compiled);
 
     private static readonly Regex Declaration = new(@"^namespace\s+(?<name>[\w.]+)\s*;", RegexOptions.Compiled | RegexOptions.Multiline);
 
@@ -52,14 +63,8 @@ public class LayerSourceTests
             if (own is null) continue;
             var lines = File.ReadAllLines(path);
             for (int i = 0; i < lines.Length; i++)
-            {
-                foreach (Match m in NamespaceName.Matches(lines[i]))
-                {
-                    var named = LayerOf(m);
-                    if (LayerOrder.IndexOf(named) > LayerOrder.IndexOf(own))
-                        upward.Add($"{Relative(path)}:{i + 1}: {own} names {m.Value} ({named})");
-                }
-            }
+                foreach (var (name, layer) in NamesAbove(lines[i], own))
+                    upward.Add($"{Relative(path)}:{i + 1}: {own} names {name} ({layer})");
         }
         Assert.True(upward.Count == 0, "Names of a layer above:\n" + string.Join("\n", upward));
     }
@@ -82,6 +87,33 @@ public class LayerSourceTests
             .Select(m => m.Groups["name"].Value + ": " + string.Join(" ", Regex.Matches(m.Groups["folders"].Value, @"`(\w+)/`").Select(f => f.Groups[1].Value)))
             .ToList();
         Assert.Equal(LayerOrder.All.Select(l => l.Name + ": " + string.Join(" ", l.Folders)), stated);
+    }
+
+    /// <summary>What <paramref name="line"/> of a file of layer <paramref name="own"/> names of the layers above it.</summary>
+    internal static List<(string Name, Layer Layer)> NamesAbove(string line, Layer own)
+    {
+        var found = new List<(string, Layer)>();
+        foreach (Match m in NamespaceName.Matches(line))
+            if (LayerOf(m) is var named && LayerOrder.IndexOf(named) > LayerOrder.IndexOf(own)) found.Add((m.Value, named));
+        var code = line.TrimStart().StartsWith("///", StringComparison.Ordinal) ? line : Prose.Replace(line, string.Empty);
+        foreach (Match m in PartialName.Matches(code))
+            if (LayerOrder.OfNamespace("Orvo.Fletchline." + m.Groups["part"].Value) is { } named && LayerOrder.IndexOf(named) > LayerOrder.IndexOf(own))
+                found.Add((m.Value, named));
+        return found;
+    }
+
+    [Theory]
+    [InlineData("    public const string X = nameof(Flow.GameManager);", true)]
+    [InlineData("    var t = typeof(Orvo . Fletchline . Flow . GameManager);", true)]
+    [InlineData("    const string Y = nameof(global::Orvo.Fletchline.Flow.GameManager);", true)]
+    [InlineData("    /// <see cref=\"Flow.Manager\"/>", true)]
+    [InlineData("    using Manager = Orvo.Fletchline.Flow.Manager;", true)]
+    [InlineData("    host.World.Step(); // Flow.GameManager runs later", false)]
+    [InlineData("    Debug.Log(\"Flow.GameManager\");", false)]
+    [InlineData("    var s = Orvo.Fletchline.World.SkyboxManager.Instance;", false)]
+    public void ANameOfAnUpperLayerIsCaughtHoweverItIsSpelled(string line, bool caught)
+    {
+        Assert.Equal(caught, NamesAbove(line, LayerOrder.Named("world")).Count > 0);
     }
 
     private static Layer LayerOf(Match m)

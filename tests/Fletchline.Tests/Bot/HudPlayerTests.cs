@@ -14,7 +14,7 @@ public class HudPlayerTests
     public void TheBotTakesTheOfferOfMoreArrowsAndWinsALevelItReachedWithAnEmptyQuiver()
     {
         using var game = new GameSceneFixture(new StartOptions { Level = 2 });
-        game.TapTitle();
+        game.PressPlay();
         InventorySystem.Instance!.Get<ProjectileInventory>()!.DequeueAll();
         var bot = new PlayerBot(game.Host, game.Manager, BotSkill.Good, seed: 7);
         Assert.True(game.Host.StepUntil(() =>
@@ -31,7 +31,7 @@ public class HudPlayerTests
     public void WithoutVideosTheBotLeavesTheOfferAndTheGroupFires()
     {
         using var game = new GameSceneFixture(new StartOptions { Level = 2 });
-        game.TapTitle();
+        game.PressPlay();
         InventorySystem.Instance!.Get<ProjectileInventory>()!.DequeueAll();
         var bot = new PlayerBot(game.Host, game.Manager, BotSkill.Good, seed: 7);
         bot.Hud.AcceptsVideos = false;
@@ -48,7 +48,7 @@ public class HudPlayerTests
     public void TheBotPausesResumesAndRetriesThroughTheButtons()
     {
         using var game = new GameSceneFixture(new StartOptions { Level = 2 });
-        game.TapTitle();
+        game.PressPlay();
         game.Host.StepSeconds(0.5f);
         var hand = new HudPlayer(game.Host);
 

@@ -101,6 +101,21 @@ public sealed class SimulateTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBotBuysUpgradesInTheMenuWithTheCoinsOfLevelThreeOnlyWhenItSpends(bool spend)
+    {
+        // Level 3's road pays more than one upgrade's price; the next level's menu is where it is spent.
+        var output = new StringWriter();
+        SimulateCommand.Run(3, 4, BotSkill.Good, 1, json: true, null, output, new StringWriter(), spend: spend);
+        var rows = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Contains("\"upgrades\":0,", rows[0]);
+        Assert.Equal(spend, !rows[1].Contains("\"upgrades\":0,"));
+        Assert.Equal(spend, !rows[1].Contains("\"coinsSpent\":0,"));
+    }
+
+    [Theory]
     [InlineData("2", "at least 3")]
     [InlineData("-4", "at least 3")]
     [InlineData("1000", "1000 is too large; the largest number of arrows is 999")]

@@ -43,6 +43,7 @@ internal static partial class ReadmeCommandLines
         new("simulate", "simulate --levels 1-2 --bot-seed 3 --skill careless --arrows 10 --json", false, 0, 1),
         new("simulate", "simulate --levels 3 --data-dir {dir}/saves", false, 0, 1),
         new("simulate", "simulate --levels 1 --videos never", false, 0, 1),
+        new("simulate", "simulate --levels 3 --spend never", false, 0, 1),
         new("analytics summary", "analytics summary", false, 0, 1),
         new("analytics summary", "analytics summary --json --file {dir}/remote.json", false, 0),
         new("fuzz", "fuzz --cases 30 --seed 2", false, 0),

@@ -1,6 +1,7 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
 using Orvo.Fletchline.Content;
+using Orvo.Fletchline.Flow;
 using Orvo.Fletchline.Gameplay;
 using Orvo.Fletchline.Services;
 using Object = Orvo.Engine.Object;
@@ -59,21 +60,22 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void ATutorialLevelIsPlayedByTheDefaultModeUntilTheTutorialModeExists()
+    public void ATutorialLevelIsPlayedByTheTutorialModeAndAPlainOneByTheDefaultMode()
     {
-        using var game = new GameSceneFixture();
+        using var game = new GameSceneFixture(new StartOptions { Level = 3 });
         game.StepUntilInitialized();
-        var tutorial = LevelManager.GetLevelOrRandom(1).Clone();
+        Assert.IsType<DefaultGameMode>(game.Mode);
+        var tutorial = LevelManager.GetLevelOrRandom(3).Clone();
         tutorial.GameMode = GameModeType.Tutorial;
         game.Log.Warnings.Clear();
 
         game.Manager.CreateLevel(tutorial);
         game.StepUntilInitialized();
 
-        Assert.IsType<DefaultGameMode>(game.Mode);
-        Assert.Contains(game.Log.Warnings, l => l.Contains("TutorialGameMode", StringComparison.Ordinal));
-        Assert.False(GameModeFactory.IsOfType(game.Mode, GameModeType.Tutorial));
-        Assert.True(GameModeFactory.IsOfType(game.Mode, GameModeType.Default));
+        Assert.IsType<TutorialGameMode>(game.Mode);
+        Assert.Empty(game.Log.Warnings);
+        Assert.True(GameModeFactory.IsOfType(game.Mode, GameModeType.Tutorial));
+        Assert.False(GameModeFactory.IsOfType(game.Mode, GameModeType.Default));
         Assert.True(game.PlayToCompletion().IsSucceed);
     }
 

@@ -7,7 +7,7 @@ using Object = Orvo.Engine.Object;
 
 namespace Fletchline.Tests.Flow;
 
-/// <summary>The HUD as a player meets it: tap the title, tap a button, read the play view's counters and popups.</summary>
+/// <summary>The HUD as a player meets it: press play on the menu, tap a button, read the play view's counters and popups.</summary>
 public partial class GameSceneFixture
 {
     public IHUDManager Hud => Object.FindObjectOfType<Wrapper>()!.HUD;
@@ -23,11 +23,13 @@ public partial class GameSceneFixture
         return popups.Count > 0 ? popups[0] as T : null;
     }
 
-    /// <summary>Waits for the title's prompt and taps the screen's middle, as the title asks.</summary>
-    public void TapTitle()
+    public MenuHUD MenuView => Object.FindObjectOfType<MenuHUD>(includeInactive: true)!;
+
+    /// <summary>Waits for the menu and taps its play button, as a player does.</summary>
+    public void PressPlay()
     {
-        Assert.True(Host.StepUntil(() => Hud.State is HUDTitleState, 10f), "the title never came: " + Hud.State);
-        Host.Tap(Screen.width / 2f, Screen.height / 2f);
+        Assert.True(Host.StepUntil(() => Hud.State is HUDMenuState, 10f), "the menu never came: " + Hud.State);
+        Assert.True(TapButton(MenuView.PlayButton), "the play button is not on screen");
         Assert.IsAssignableFrom<HUDPlayState>(Hud.State);
     }
 

@@ -23,7 +23,8 @@ public sealed class StartUpTests
         Assert.Equal(new[] { "LevelInitializing", "LevelInitialized" }, game.Events);
         Assert.InRange(game.TimeOf("LevelInitialized") - game.TimeOf("LevelInitializing"), GameMode.INITIALIZED_DELAY - 0.001f, GameMode.INITIALIZED_DELAY + 1f / 60f + 0.001f);
 
-        var mode = Assert.IsType<DefaultGameMode>(game.Mode);
+        // A new save starts on the first level, the tutorial.
+        var mode = Assert.IsType<TutorialGameMode>(game.Mode);
         Assert.Same(game.Manager.transform, mode.transform.parent);
         Assert.Equal(1, PlayerData.Level.NumberOf);
         Assert.Equal(LevelStatus.None, PlayerData.Level.Status);

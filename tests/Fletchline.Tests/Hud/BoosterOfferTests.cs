@@ -15,7 +15,7 @@ public class BoosterOfferTests
         GameConfiguration.Instance.DefaultBoosters = [BoosterType.Freeze];
         game.StepUntilInitialized();
         BoosterData.AddBoosterCount<FreezeBooster>(count - BoosterData.GetBoosterCount<FreezeBooster>());
-        game.TapTitle();
+        game.PressPlay();
         game.Host.StepSeconds(0.3f);
         return game;
     }

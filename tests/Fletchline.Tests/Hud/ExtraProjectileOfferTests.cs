@@ -16,7 +16,7 @@ public class ExtraProjectileOfferTests
     // The runner reaches the first group of level 2 with an empty quiver; the offer comes at once.
     private static ExtraProjectileButton ReachTheGroupWithNoArrows(GameSceneFixture game)
     {
-        game.TapTitle();
+        game.PressPlay();
         InventorySystem.Instance!.Get<ProjectileInventory>()!.DequeueAll();
         var offer = game.PlayView.ExtraProjectileButton!;
         Assert.True(game.Host.StepUntil(() => offer.IsStarted, 30f), "no offer came");

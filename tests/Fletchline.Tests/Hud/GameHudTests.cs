@@ -27,7 +27,7 @@ public class GameHudTests
         game.StepUntilInitialized();
         Assert.True(LoadingView.Visibility, "the cover went before the level was in place");
         game.Host.StepSeconds(LoadingHUD.FadeSeconds + 0.1f);
-        Assert.IsType<HUDTitleState>(Hud.State);
+        Assert.IsType<HUDMenuState>(Hud.State);
         Assert.False(LoadingView.Visibility);
 
         Assert.True(game.Manager.Play());
@@ -37,7 +37,7 @@ public class GameHudTests
         Assert.Equal(1f, LoadingView.Alpha);
         game.StepUntilInitialized();
         game.Host.StepSeconds(LoadingHUD.FadeSeconds + 0.1f);
-        Assert.IsType<HUDTitleState>(Hud.State);
+        Assert.IsType<HUDMenuState>(Hud.State);
     }
 
     [Fact]

@@ -86,6 +86,29 @@ public sealed class HudStage : IDisposable, IHUDWrapper, IHUDGame
 
     public (int count, bool executed) ExecuteBooster(Type type, object[] parameters) => (0, false);
 
+    public bool AdminMode { get; set; }
+
+    public void LoadLevel(int level) => LoadedLevel = level;
+
+    public void CreateLevel(LevelData data)
+    {
+    }
+
+    public void ChooseLanguage(string language) => ChosenLanguage = language;
+
+    public void CustomizationActivate(bool activate)
+    {
+    }
+
+    public void CustomizationChange(TreasureCreator creator)
+    {
+    }
+
+    /// <summary>The last level the HUD asked to load.</summary>
+    public int? LoadedLevel { get; private set; }
+
+    public string? ChosenLanguage { get; private set; }
+
     public void DeserveTreasureActivate(TreasureCreator creator)
     {
     }

@@ -31,9 +31,10 @@ public class LoadingHudTests
         Assert.IsType<HUDLoadingState>(stage.HUD.State);
 
         stage.Host.StepSeconds(LoadingHUD.FadeSeconds);
-        Assert.IsType<HUDTitleState>(stage.HUD.State);
+        Assert.IsType<HUDMenuState>(stage.HUD.State);
         Assert.False(view.Visibility);
-        Assert.Equal(0, stage.InitializedListeners);
+        // The loading view's handler is gone; the one left is the menu's, which keeps its level number fresh.
+        Assert.Equal(1, stage.InitializedListeners);
     }
 
     [Fact]
@@ -49,7 +50,7 @@ public class LoadingHudTests
 
         stage.RaiseInitialized();
         stage.Host.StepSeconds(1f);
-        Assert.IsType<HUDTitleState>(stage.HUD.State);
+        Assert.IsType<HUDMenuState>(stage.HUD.State);
     }
 
     [Fact]

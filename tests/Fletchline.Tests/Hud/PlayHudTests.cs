@@ -13,17 +13,16 @@ public class PlayHudTests
     private static int ActiveHearts(PlayHUD view) => view.HealthBar!.Items.Count(h => h.activeSelf);
 
     [Fact]
-    public void TheTitleWaitsForATapThenThePlayViewShowsTheLevelCoinsHeartsAndArrowsAsTheyChange()
+    public void TheMenuWaitsForPlayThenThePlayViewShowsTheLevelCoinsHeartsAndArrowsAsTheyChange()
     {
         using var game = new GameSceneFixture(new StartOptions { Level = 2 });
         game.StepUntilInitialized();
         game.Host.StepSeconds(2f);
         Assert.False(game.Mode.IsStarted, "the level started without the player");
-        Assert.IsType<HUDTitleState>(game.Hud.State);
-        var title = Orvo.Engine.Object.FindObjectOfType<TitleCard>()!;
-        Assert.Equal("TAP, SPACE OR ENTER TO PLAY", title.Prompt);
+        Assert.IsType<HUDMenuState>(game.Hud.State);
+        Assert.Equal("Level 2", game.MenuView.LevelText!.text);
 
-        game.TapTitle();
+        game.PressPlay();
         Assert.True(game.Mode.IsStarted);
         var view = game.PlayView;
         Assert.True(view.Visibility);
@@ -31,7 +30,7 @@ public class PlayHudTests
         Assert.Equal(game.Coins.ToString(), GameSceneFixture.TextOf(view.CoinCollector!.CounterText));
         Assert.Equal(3, ActiveHearts(view));
         Assert.Equal("3", view.CapacityBar!.Text!.text);
-        Assert.Equal(string.Empty, title.Prompt);
+        Assert.False(game.MenuView.Visibility);
 
         int coins = game.Coins;
         PlayerData.Collected.Coin += 25;
@@ -50,7 +49,7 @@ public class PlayHudTests
     public void ThePauseButtonPausesUnderThePausePopupAndResumeRunsOn()
     {
         using var game = new GameSceneFixture(new StartOptions { Level = 2 });
-        game.TapTitle();
+        game.PressPlay();
         game.Host.StepSeconds(0.5f);
 
         Assert.True(game.TapButton(game.PlayView.PauseButton));
@@ -74,7 +73,7 @@ public class PlayHudTests
     public void EscAndALostFocusOpenTheSamePausePopupAndEscResumes(string how)
     {
         using var game = new GameSceneFixture(new StartOptions { Level = 2 });
-        game.TapTitle();
+        game.PressPlay();
         game.Host.StepSeconds(0.5f);
 
         if (how == "Esc") Escape(game);
@@ -97,7 +96,7 @@ public class PlayHudTests
     public void TheRetryInThePausePopupPlaysTheLevelAgainFromTheStart()
     {
         using var game = new GameSceneFixture(new StartOptions { Level = 2 });
-        game.TapTitle();
+        game.PressPlay();
         game.Host.StepSeconds(2f);
         Assert.True(game.TapButton(game.PlayView.PauseButton));
         Assert.True(game.TapButton(game.Popup<PausePopupView>()!.RetryButton));
@@ -105,7 +104,7 @@ public class PlayHudTests
         Assert.Null(game.Popup<PausePopupView>());
         Assert.IsType<HUDLoadingState>(game.Hud.State);
         Assert.False(game.Manager.IsPaused);
-        game.TapTitle();
+        game.PressPlay();
         Assert.Equal(2, PlayerData.Level.NumberOf);
     }
 
@@ -113,7 +112,7 @@ public class PlayHudTests
     public void ALostLevelShowsTheGameOverPopupAndItsRetryRunsTheNextAttemptFromItsFirstFrame()
     {
         using var game = new GameSceneFixture(new StartOptions { Level = 2 });
-        game.TapTitle();
+        game.PressPlay();
         // Never shoots: the first group's soldiers shoot the runner down.
         Assert.True(game.Host.StepUntil(() => game.Popup<GameOverPopupView>() is not null, 60f), "no game-over popup");
         Assert.False(game.Completed!.IsSucceed);
@@ -123,7 +122,7 @@ public class PlayHudTests
         Assert.True(game.TapButton(game.Popup<GameOverPopupView>()!.RetryButton));
         Assert.Null(game.Popup<GameOverPopupView>());
         Assert.False(game.PlayView.HealthBar.OverrideSorting);
-        game.TapTitle();
+        game.PressPlay();
 
         // The fresh attempt runs at full speed from its first running frame, with no encounter under way.
         var start = game.Player.transform.position;
@@ -152,7 +151,7 @@ public class PlayHudTests
         Assert.Empty(Orvo.Fletchline.Services.PopupService.GetPopups());
         game.StepUntilInitialized();
         Assert.Empty(Orvo.Fletchline.Services.PopupService.GetPopups());
-        game.TapTitle();
+        game.PressPlay();
         Assert.Equal("Level 4", game.PlayView.LevelText!.text);
     }
 

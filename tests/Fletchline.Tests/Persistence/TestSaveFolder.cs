@@ -18,6 +18,8 @@ internal static class TestSaveFolder
     {
         Directory.CreateDirectory(Root);
         Environment.SetEnvironmentVariable(Application.DataPathVariable, Root);
+        // The desktop's own config (a chosen language, the window's place) must not reach the tests either.
+        Environment.SetEnvironmentVariable(Orvo.Fletchline.ConfigFolder.Variable, Path.Combine(Root, "config"));
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try { Directory.Delete(Root, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

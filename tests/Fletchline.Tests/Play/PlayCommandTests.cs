@@ -35,12 +35,12 @@ public class PlayCommandTests
 
             Assert.Equal(new PlayOptions
             {
-                DataDir = "/tmp/saves", Level = 7, Autostart = true, Width = 720, Height = 1280, FullScreen = true,
+                DataDir = "/tmp/saves", Level = 7, Autostart = true, Width = 720, Height = 1280, SizeGiven = true, UsesConfigFolder = true, FullScreen = true,
                 QuitAfterFrames = 90, ScreenshotPath = shot, Verbose = true, RemoteSettingsPath = remote,
                 Ads = new Orvo.Fletchline.Ads.AdvertisingOptions(Orvo.Fletchline.Ads.AdsMode.Simulated),
             }, o);
             // The game's set-up gets its part of them.
-            Assert.Equal(new StartOptions { DataDir = "/tmp/saves", Level = 7, Autostart = true, RemoteSettingsPath = remote, Ads = o.Ads },
+            Assert.Equal(new StartOptions { DataDir = "/tmp/saves", Level = 7, Autostart = true, RemoteSettingsPath = remote, ConfigDir = ConfigFolder.Resolve(), Ads = o.Ads },
                 GameLauncher.StartOptionsFor(o));
         }
         finally
@@ -52,7 +52,9 @@ public class PlayCommandTests
     [Fact]
     public void DefaultsArePortraitWindowRunningUntilClosed()
     {
-        Assert.Equal(new PlayOptions(), Parse());
+        // From the command line the window is remembered (and a first start fits the screen); 540×960 is the
+        // size a window opens at when nothing else says otherwise.
+        Assert.Equal(new PlayOptions { UsesConfigFolder = true }, Parse());
         Assert.Equal((540, 960, 0), (new PlayOptions().Width, new PlayOptions().Height, new PlayOptions().QuitAfterFrames));
     }
 

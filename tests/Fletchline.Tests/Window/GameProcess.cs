@@ -25,6 +25,8 @@ public static class GameProcess
         };
         // The game saves where it is told; children of the tests keep out of the real save folder too.
         psi.Environment["FLETCHLINE_DATA_DIR"] = Path.Combine(Persistence.TestSaveFolder.Root, "child-saves");
+        // A config folder of its own per run: the window's place one run keeps must not size the next test's window.
+        psi.Environment[Orvo.Fletchline.ConfigFolder.Variable] = Path.Combine(Persistence.TestSaveFolder.Root, "child-config-" + Guid.NewGuid().ToString("N"));
         // Nor do they reach the developer's desktop: a child sees only the display its test hands it.
         psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");

@@ -25,10 +25,11 @@ public sealed class WindowSmokeTests : IClassFixture<XvfbDisplay>
         // Without any device it must say so; with one that then fails to open it may say so too.
         if (!Orvo.Engine.Raylib.RaylibAudio.HasSoundDevice()) Assert.Single(lines);
         var picture = run.Picture;
-        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        // A first start opens as large a portrait window as fits the private server's 1280×1024 screen.
+        Assert.Equal(Orvo.Fletchline.WindowPlacement.FirstStartSize(1280, 1024), (picture.Width, picture.Height));
 
-        // The top of the picture is the midday sky: a clear blue.
-        var sky = picture.Average(0, 0, picture.Width, picture.Height / 20);
+        // The top of the picture, between the menu's coins and its settings button, is the midday sky: a clear blue.
+        var sky = picture.Average(picture.Width / 3, 0, picture.Width * 2 / 3, picture.Height / 20);
         Assert.True(sky.b > 220 && sky.b > sky.r + 80 && sky.g > sky.r, $"top of the picture is {sky}, not sky blue");
 
         // The name is drawn large in its own yellow in the upper third.

@@ -30,6 +30,8 @@ public static class HudLayout
         root.gameObject.SetActive(false);
         root.gameObject.AddComponent<Canvas>();
         root.Stretch();
+        MenuLayout.Build(root.transform);
+        CustomizationLayout.Build(root.transform);
         PlayHudLayout.Build(root.transform);
         Loading(root.transform);
         var manager = root.gameObject.AddComponent<HUDManager>();
@@ -44,6 +46,7 @@ public static class HudLayout
     public static PopupManager Popups()
     {
         PopupTemplates.Register();
+        SettingsLayout.Register();
         var root = RectTransform.Create(nameof(PopupManager));
         root.Stretch();
         root.gameObject.SetActive(false);

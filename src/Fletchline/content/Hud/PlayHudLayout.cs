@@ -67,7 +67,7 @@ public static class PlayHudLayout
         return image;
     }
 
-    private static UICollector Coins(RectTransform view)
+    public static UICollector Coins(RectTransform view)
     {
         var rt = RectTransform.Create("Coins", view.transform);
         rt.Place(Vector2.Zero, new Vector2(Margin, Margin), new Vector2(330f, 110f));

@@ -13,6 +13,6 @@ public abstract partial class Enemy
         _warning = ParticleManager.Instance?.Create(TimerWarningId, head.position + head.up * WarningHeight, null);
     }
 
-    /// <summary>Where the tutorial's hand points.</summary>
+    /// <summary>Where the tutorial's hand points: the middle of the body, which a tap there always hits.</summary>
     public Orvo.Engine.Transform? GetTutorialHandleTransform() => Spine;
 }

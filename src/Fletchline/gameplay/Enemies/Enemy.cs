@@ -11,7 +11,7 @@ namespace Orvo.Fletchline.Gameplay;
 /// <see cref="Recoil"/> seconds of scaled time until the group is stopped. It lives in the enemy pool:
 /// <see cref="Release"/> returns it.
 /// </summary>
-public abstract partial class Enemy : Character, IInteracitonItem, IPooledItem
+public abstract partial class Enemy : Character, IInteracitonItem, ITutorialItem, IPooledItem
 {
     public const string TimerWarningId = "TimerWarning";
     public const float WarningHeight = 0.4f;

@@ -16,6 +16,12 @@ public static class LocalizationKeys
     /// <summary>The word over a soldier shot in the head.</summary>
     public const string Headshot = "Headshot";
 
+    /// <summary>The tutorial's words over its first coins.</summary>
+    public const string TutorialCollect = "Tutorial Collect";
+
+    /// <summary>The tutorial's words over its first obstacle.</summary>
+    public const string TutorialDodge = "Tutorial Dodge";
+
     public const string NoInternet = "No Internet connection";
 
     public const string NoVideos = "No Videos";
@@ -65,4 +71,36 @@ public static class LocalizationKeys
     public const string LevelLoaded = "LevelLoaded";
 
     public const string LevelCreated = "LevelCreated";
+
+    public const string WrongPassword = "WrongPassword";
+
+    public const string LanguageNextStart = "LanguageNextStart";
+
+    public const string Language = "Language";
+
+    public const string Quit = "Quit";
+
+    public const string Arrows = "Arrows";
+
+    public const string Income = "Income";
+
+    public const string AdminPanel = "Admin Panel";
+
+    public const string Password = "Password";
+
+    public const string OK = "OK";
+
+    public const string Load = "Load";
+
+    public const string Apply = "Apply";
+
+    public const string Coins = "Coins";
+
+    public const string Speed = "Speed";
+
+    public const string Sky = "Sky";
+
+    public const string Characters = "Characters";
+
+    public const string Store = "Store";
 }

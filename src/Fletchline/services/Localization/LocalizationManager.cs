@@ -21,6 +21,9 @@ public sealed class LocalizationManager
     public string this[string key] => _data.FindTerm(key)?.In(_data.CurrentLanguage)?.Content ?? string.Empty;
 
     /// <summary>Both Chinese scripts are stored as Chinese; a language the table does not offer as English.</summary>
+    /// <summary>The languages of the table, English first.</summary>
+    public IReadOnlyList<string> Languages => _data.Languages;
+
     public string CurrentLanguage
     {
         get => _data.CurrentLanguage;

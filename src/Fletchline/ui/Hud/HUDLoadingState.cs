@@ -20,7 +20,7 @@ public class HUDLoadingState : State<LoadingHUD>
     protected override void UnregisteredEvents() => Manager.Game.LevelInitialized -= Game_LevelInitialized;
 
     /// <summary>The state shown once the level is in place.</summary>
-    protected virtual IState CreateNext() => new HUDTitleState(Manager);
+    protected virtual IState CreateNext() => new HUDMenuState(Manager);
 
     // A loading ended before its fade is over (a restart right away) has handed over already.
     private void Game_LevelInitialized() => View.End(() =>

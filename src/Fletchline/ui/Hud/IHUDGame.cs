@@ -52,4 +52,22 @@ public interface IHUDGame : IProgressionGame
 
     /// <summary>Freezes (true) or unfreezes the running encounter: timers, clock and the group.</summary>
     void InteractionPause(bool enable);
+
+    /// <summary>Admin mode, kept in the settings record; switching it also switches the game's logging.</summary>
+    bool AdminMode { get; set; }
+
+    /// <summary>Makes level <paramref name="level"/> the current one and prepares it.</summary>
+    void LoadLevel(int level);
+
+    /// <summary>Makes <paramref name="data"/> the current level (for this run) and prepares it.</summary>
+    void CreateLevel(LevelData data);
+
+    /// <summary>Shows (true) or hides the stage on which the customization screen shows the chosen item.</summary>
+    void CustomizationActivate(bool activate);
+
+    /// <summary>Keeps <paramref name="language"/> as the player's choice; the game shows it from its next start.</summary>
+    void ChooseLanguage(string language);
+
+    /// <summary>Shows the item the creator names on the customization stage.</summary>
+    void CustomizationChange(TreasureCreator creator);
 }

@@ -50,6 +50,8 @@ public class UIButton : UIBaseBehaviour, IPointerClickHandler, IPointerDownHandl
         base.Awake();
         _ = Button;
         FindTexts();
+        // A label given while the layout was still being put together (inactive) is shown now.
+        if (_text.Length > 0) Text = _text;
     }
 
     public void OnPointerClick(PointerEventData eventData)
@@ -84,7 +86,7 @@ public class UIButton : UIBaseBehaviour, IPointerClickHandler, IPointerDownHandl
     private void FindTexts()
     {
         if (_textPro is not null || _textUI is not null) return;
-        foreach (var text in gameObject.GetComponentsInChildren<Text>())
+        foreach (var text in gameObject.GetComponentsInChildren<Text>(includeInactive: true))
         {
             if (text.richText) _textPro ??= text;
             else _textUI ??= text;

@@ -1,0 +1,6 @@
+namespace Orvo.Fletchline.UI;
+
+/// <summary>A character in the customization grid.</summary>
+public sealed class CharacterListViewItem : CustomizationListViewItem
+{
+}
