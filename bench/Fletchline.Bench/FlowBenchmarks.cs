@@ -22,16 +22,15 @@ public class FlowBenchmarks
     private HeadlessHost _host = null!;
     private GameManager _manager = null!;
     private string _folder = null!;
-    private string _previousPath = null!;
     private bool _initialized;
 
     [GlobalSetup]
     public void Setup()
     {
-        _previousPath = Application.persistentDataPath;
         _folder = Directory.CreateTempSubdirectory("fletchline-bench-").FullName;
-        Debug.Sink = null;
+        // Everything below reads the world the host makes current: the host comes first.
         _host = new HeadlessHost(1f / 60f, 540, 960);
+        Debug.Sink = null;
         GameSetup.Start(_host, new StartOptions { DataDir = _folder, Level = LongestLevel() });
         _host.Step();
         _manager = Object.FindObjectOfType<GameManager>()!;
@@ -45,9 +44,9 @@ public class FlowBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
+        // The data folder is the host's world state: it goes with the host, there is nothing to restore.
         PlayerPrefs.Close();
-        Application.persistentDataPath = _previousPath;
+        _host.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -29,8 +29,9 @@ public class PlayerBenchmarks
         // Records are read from a throw-away folder, never the user's saves.
         _saves = Path.Combine(Path.GetTempPath(), "fletchline-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(_saves);
-        Application.persistentDataPath = _saves;
+        // The save folder is the world's: the host that makes the world comes first.
         _host = new HeadlessHost();
+        Application.persistentDataPath = _saves;
         var heart = PlayerContent.Register();
         var inventories = new GameObject("Inventories");
         inventories.SetActive(false);

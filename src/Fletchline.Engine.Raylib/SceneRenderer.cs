@@ -30,9 +30,15 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         SetTextureFilter(_softDisc, TextureFilter.Bilinear);
     }
 
+    /// <summary>What the frame drawn last cost the renderer (every camera).</summary>
+    public RenderCounts Counts => new(_draws, _vertices, _fogCulled);
+
+    private int _draws, _vertices, _fogCulled;
+
     /// <summary>Draws offscreen cameras; call before BeginDrawing's window content.</summary>
     public void RenderOffscreen()
     {
+        _draws = _vertices = _fogCulled = 0;
         SampleTrails();
         Camera.GetDrawOrder(_cameras);
         for (int i = 0; i < _cameras.Count; i++)
@@ -72,7 +78,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var view = GlMatrices.View(cam);
         GlMatrices.Begin3D(GlMatrices.Projection(cam, width / (float)Math.Max(1, height)), view);
         SetFrameUniforms(cam);
-        _list.Build(cam);
+        // Past the fog's full depth a mesh would only paint fog over the fog-coloured horizon.
+        _list.Build(cam, RenderList.FullFogDistance());
+        _fogCulled += _list.FogCulledCount;
         int n = _list.Count;
         for (int i = 0; i < _list.OpaqueCount; i++) DrawItem(in _list[i]);
         if (n > _list.OpaqueCount)
@@ -94,8 +102,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                RenderSettings.GetSkyGradient(out _, out var horizon, out _);
-                ClearBackground(GlMatrices.ToRl(horizon));
+                // The sky's bands cover the whole picture: clearing its colour first would only fill it twice.
+                if (!ClearDepth())
+                {
+                    RenderSettings.GetSkyGradient(out _, out var horizon, out _);
+                    ClearBackground(GlMatrices.ToRl(horizon));
+                }
                 SkyPainter.Paint(cam, width, height);
                 break;
             case CameraClearFlags.SolidColor:
@@ -132,6 +144,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _shader.SetDraw(new Vector4(c.r, c.g, c.b, c.a), new Vector4(s.X, s.Y, o.X, o.Y), m.unlit ? 1 : 0, m.saturation);
         _shader.SetTexture(m.mainTexture is { IsDestroyed: false } tex ? _cache.GetTexture(tex) : _white);
         var model = Matrix4x4.Transpose(item.localToWorld);
+        _draws += gpu.ChunkCount;
+        _vertices += item.mesh.vertexCount;
         for (int k = 0; k < gpu.ChunkCount; k++) DrawMesh(gpu[k], _shader.Material, model);
     }
 
@@ -168,13 +182,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Clears only depth, so an overlay camera draws over the picture below it.</summary>
-    private void ClearDepth()
+    /// <summary>Clears only depth, so an overlay camera draws over the picture below it; false when GL could not be reached.</summary>
+    private bool ClearDepth()
     {
         Rlgl.DrawRenderBatchActive();
-        if (_depthClearBroken) return;
-        try { GlClear(GlDepthBufferBit); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _depthClearBroken = true; }
+        if (_depthClearBroken) return false;
+        try
+        {
+            GlClear(GlDepthBufferBit);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _depthClearBroken = true;
+            return false;
+        }
     }
 
     private const uint GlDepthBufferBit = 0x00000100;

@@ -79,6 +79,8 @@ public sealed partial class WindowHost : EngineHost
         {
             // Raylib logs from InitWindow on, so its level must be set first.
             SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
+            // Raylib crashes when GLFW fails to start inside InitWindow: it is started first, where a failure can be told.
+            if (!GlfwStart.TryStart(out var refused)) throw new DisplayUnavailableException(refused!);
             // Multisampling is fixed when the window is made, before the renderer can be asked,
             // so the server's GPU extensions decide it.
             // A busy X server (a software one under load, or one still tearing down the previous
@@ -124,6 +126,9 @@ public sealed partial class WindowHost : EngineHost
     public bool ScreenshotWritten { get; private set; }
 
     public string? ScreenshotError { get; private set; }
+
+    /// <summary>What the last frame drawn cost the renderer (for benchmarks).</summary>
+    public RenderCounts LastFrameCounts => _renderer?.Counts ?? default;
 
     /// <summary>When set, the wall time of every frame run (milliseconds) is appended here.</summary>
     public List<double>? FrameTimes { get; set; }

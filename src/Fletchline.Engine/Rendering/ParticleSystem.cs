@@ -100,6 +100,7 @@ public sealed class ParticleSystem : Behaviour
             _playTime = 0;
             _nextBurst = 0;
             _emitAccumulator = 0;
+            Reserve();
         }
         if (withChildren) ForDescendants(ChildOp.Play, 0);
     }
@@ -222,6 +223,17 @@ public sealed class ParticleSystem : Behaviour
         }
         _count = n;
         if (!_emitting && _count == 0) _playing = false;
+    }
+
+    // Sized once, when the effect first plays, for as many particles as it can have alive at once (every burst
+    // of a cycle and what its rate keeps alive over a lifetime): grown later in the middle of play, it would
+    // allocate while the level runs.
+    private void Reserve()
+    {
+        float alive = rateOverTime * MathF.Max(startLifetime.X, startLifetime.Y);
+        for (int i = 0; i < bursts.Count; i++) alive += bursts[i].count;
+        int wanted = (int)Math.Min(maxParticles, MathF.Ceiling(alive) + 1);
+        if (wanted > _particles.Length) Array.Resize(ref _particles, wanted);
     }
 
     private float Range(Vector2 r) => r.X + (float)Draws.NextDouble() * (r.Y - r.X);

@@ -17,6 +17,9 @@ public sealed class RenderList
 
     public int Count => _count;
 
+    /// <summary>Renderers the last build left out for lying wholly in full fog.</summary>
+    public int FogCulledCount { get; private set; }
+
     /// <summary>How many of the first items are opaque.</summary>
     public int OpaqueCount { get; private set; }
 
@@ -30,8 +33,16 @@ public sealed class RenderList
     }
 
     /// <summary>Collects the active mesh renderers that <paramref name="camera"/> draws and sorts them.</summary>
-    public void Build(Camera camera)
+    public void Build(Camera camera) => Build(camera, float.PositiveInfinity);
+
+    /// <summary>
+    /// As <see cref="Build(Camera)"/>, leaving out every renderer that lies wholly farther than
+    /// <paramref name="maxDistance"/> from the camera (see <see cref="FullFogDistance"/>).
+    /// </summary>
+    public void Build(Camera camera, float maxDistance)
     {
+        var eye = camera.transform.position;
+        FogCulledCount = 0;
         _count = 0;
         OpaqueCount = 0;
         var renderers = ComponentRegistry<Renderer>.Live;
@@ -44,6 +55,11 @@ public sealed class RenderList
             if ((mask & (1 << go.layer)) == 0 || !go.activeInHierarchy) continue;
             if (!r.TryGetWorldBounds(out var center, out var radius)) continue;
             if (!camera.IsVisible(center, radius)) continue;
+            if (Vector3.Distance(center, eye) - radius > maxDistance)
+            {
+                FogCulledCount++;
+                continue;
+            }
             var material = r.sharedMaterial is { IsDestroyed: false } m ? m : _fallback;
             float depth = Vector3.Transform(center, view).Z;
             if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
@@ -51,6 +67,26 @@ public sealed class RenderList
             if (!material.transparent) OpaqueCount++;
         }
         _items.AsSpan(0, _count).Sort(_order);
+    }
+
+    /// <summary>
+    /// How far from the eye the scene's fog is so thick that a surface shows nothing but the fog colour (less
+    /// than half a step of an 8-bit channel away from it); infinity without fog. Drawing what lies beyond it
+    /// only paints fog over fog.
+    /// </summary>
+    public static float FullFogDistance()
+    {
+        if (!RenderSettings.fog) return float.PositiveInfinity;
+        float density = RenderSettings.fogDensity;
+        switch (RenderSettings.fogMode)
+        {
+            case FogMode.Linear:
+                return RenderSettings.fogEndDistance > RenderSettings.fogStartDistance ? RenderSettings.fogEndDistance : float.PositiveInfinity;
+            case FogMode.Exponential:
+                return density > 0 ? MathF.Log(512f) / density : float.PositiveInfinity;
+            default:
+                return density > 0 ? MathF.Sqrt(MathF.Log(512f)) / density : float.PositiveInfinity;
+        }
     }
 
     public void Clear()

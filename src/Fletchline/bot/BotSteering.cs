@@ -24,7 +24,7 @@ public sealed class BotSteering
     private const float EdgeOvershoot = 0.3f;
     private const int DragFrames = 6;
 
-    private readonly HeadlessHost _host;
+    private readonly IBotPointer _pointer;
     private readonly BotSkill _skill;
     private readonly KnuthRandom _random;
     private readonly RoadView _view;
@@ -35,9 +35,9 @@ public sealed class BotSteering
     private Vector2 _to;
     private int _frame = -1;
 
-    public BotSteering(HeadlessHost host, BotSkill skill, KnuthRandom random)
+    public BotSteering(IBotPointer pointer, BotSkill skill, KnuthRandom random)
     {
-        _host = host;
+        _pointer = pointer;
         _skill = skill;
         _random = random;
         _view = new RoadView(random, skill.Misjudge);
@@ -89,15 +89,15 @@ public sealed class BotSteering
     // Down, the moves of the swipe, up: one event a frame.
     private void Continue()
     {
-        if (_frame == 0) _host.PointerDown(_from.X, _from.Y);
+        if (_frame == 0) _pointer.Down(_from.X, _from.Y);
         else if (_frame <= DragFrames)
         {
             var p = Vector2.Lerp(_from, _to, _frame / (float)DragFrames);
-            _host.PointerMove(p.X, p.Y);
+            _pointer.Move(p.X, p.Y);
         }
         else
         {
-            _host.PointerUp(_to.X, _to.Y);
+            _pointer.Up(_to.X, _to.Y);
             _frame = -1;
             _waited = 0f;
             return;
@@ -109,7 +109,7 @@ public sealed class BotSteering
     public void Release()
     {
         if (!Dragging) return;
-        _host.PointerUp(_to.X, _to.Y);
+        _pointer.Up(_to.X, _to.Y);
         _frame = -1;
     }
 }

@@ -15,13 +15,18 @@ public sealed class HudPlayer
     /// <summary>Real seconds the offer must have stood before the bot sees it (it slides in for a quarter second).</summary>
     public const float OfferReaction = 0.6f;
 
-    private readonly HeadlessHost _host;
+    private readonly IBotPointer _pointer;
     private float _offerSeen;
 
-    public HudPlayer(HeadlessHost host)
+    public HudPlayer(HeadlessHost host) : this(new HeadlessPointer(host ?? throw new ArgumentNullException(nameof(host))))
     {
-        ArgumentNullException.ThrowIfNull(host);
-        _host = host;
+    }
+
+    /// <summary>A hand that taps through <paramref name="pointer"/> (a window's queue, for one).</summary>
+    public HudPlayer(IBotPointer pointer)
+    {
+        ArgumentNullException.ThrowIfNull(pointer);
+        _pointer = pointer;
     }
 
     /// <summary>Whether the bot takes offers that cost a rewarded video.</summary>
@@ -78,7 +83,7 @@ public sealed class HudPlayer
         var r = rect.screenRect;
         if (r.width <= 0f || r.height <= 0f || r.x + r.width / 2f < 0f || r.y + r.height / 2f < 0f
             || r.x + r.width / 2f >= Screen.width || r.y + r.height / 2f >= Screen.height) return false;
-        _host.Tap(r.x + r.width / 2f, r.y + r.height / 2f);
+        _pointer.Tap(r.x + r.width / 2f, r.y + r.height / 2f);
         return true;
     }
 }

@@ -15,7 +15,7 @@ namespace Orvo.Fletchline.Bot;
 /// </summary>
 public sealed class PlayerBot
 {
-    private readonly HeadlessHost _host;
+    private readonly IBotPointer _pointer;
     private readonly GameManager _manager;
     private readonly BotSkill _skill;
     private readonly KnuthRandom _random;
@@ -38,13 +38,19 @@ public sealed class PlayerBot
     private bool _wasShooting;
 
     public PlayerBot(HeadlessHost host, GameManager manager, BotSkill skill, int seed)
+        : this(new HeadlessPointer(host), manager, skill, seed)
     {
-        _host = host;
+    }
+
+    /// <summary>A bot that sends its pointer events through <paramref name="pointer"/> (a window's queue, for one).</summary>
+    public PlayerBot(IBotPointer pointer, GameManager manager, BotSkill skill, int seed)
+    {
+        _pointer = pointer;
         _manager = manager;
         _skill = skill;
         _random = new KnuthRandom(seed);
-        _steering = new BotSteering(host, skill, _random);
-        Hud = new HudPlayer(host);
+        _steering = new BotSteering(pointer, skill, _random);
+        Hud = new HudPlayer(pointer);
     }
 
     /// <summary>The bot's hand on the play view's buttons and offers.</summary>
@@ -65,6 +71,7 @@ public sealed class PlayerBot
 
     public void Step()
     {
+        _pointer.NextFrame();
         Hud.Step();
         var mode = _manager.Mode;
         var group = mode?.CurrentInteraction.interactions;
@@ -108,7 +115,7 @@ public sealed class PlayerBot
 
     private void Tap(Vector2 point, float spread, Enemy? target)
     {
-        _host.Tap(point.X + Spread(spread), point.Y + Spread(spread));
+        _pointer.Tap(point.X + Spread(spread), point.Y + Spread(spread));
         Shots++;
         _waited = 0f;
         _sinceShot = 0f;

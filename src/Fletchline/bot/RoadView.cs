@@ -109,15 +109,15 @@ public sealed class RoadView
         _scores[current + 1] += StayBonus;
 
         if (manager.ObstacleManager is { } obstacles)
-            foreach (var obstacle in obstacles.Obstacles)
+            foreach (var obstacle in obstacles.Placed)
                 if (obstacle.Type != ObstacleType.Ramp) ReadObstacle(obstacle, spline, camera, at, lookAhead, controller.Speed);
         Blocks();
         if (manager.Pickups is { } pickups)
         {
-            ReadPickups(pickups.Projectiles?.Items, 50f, spline, camera, at, lookAhead);
-            ReadPickups(pickups.Golds?.Items, 3f, spline, camera, at, lookAhead);
-            ReadPickups(pickups.Keys?.Items, 3f, spline, camera, at, lookAhead);
-            ReadPickups(pickups.Coins?.Items, 1f, spline, camera, at, lookAhead);
+            ReadPickups(pickups.Projectiles?.Placed, 50f, spline, camera, at, lookAhead);
+            ReadPickups(pickups.Golds?.Placed, 3f, spline, camera, at, lookAhead);
+            ReadPickups(pickups.Keys?.Placed, 3f, spline, camera, at, lookAhead);
+            ReadPickups(pickups.Coins?.Placed, 1f, spline, camera, at, lookAhead);
         }
         ReadGaps(mode.Track!, spline, camera, at, lookAhead);
         Crossings(side, controller.Speed);
@@ -160,10 +160,13 @@ public sealed class RoadView
         }
     }
 
+    private static readonly Comparison<SeenBlock> NearestFirst = static (a, b) => a.Ahead.CompareTo(b.Ahead);
+
     // Nearest first: a lane is judged by the first block that leaves it no room; those beyond it there say no more.
     private void Blocks()
     {
-        _blocks.Sort(static (a, b) => a.Ahead.CompareTo(b.Ahead));
+        // The list's own Sort wraps the comparison in a new comparer on every call.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_blocks).Sort(NearestFirst);
         foreach (var block in _blocks) Block(block);
     }
 
@@ -229,7 +232,7 @@ public sealed class RoadView
         }
     }
 
-    private void ReadPickups<T>(List<T>? items, float worth, Spline spline, Camera camera, float at, float lookAhead) where T : Pickup
+    private void ReadPickups<T>(Dictionary<(int Lane, float Distance), T>.ValueCollection? items, float worth, Spline spline, Camera camera, float at, float lookAhead) where T : Pickup
     {
         if (items is null) return;
         foreach (var pickup in items)

@@ -40,6 +40,7 @@ public static class GameLauncher
         using (host)
         {
             if (host.FitNotice is { } notice) error.WriteLine($"fletchline: {notice}.");
+            CodeWarmUp.StartAfterFirstFrame(host);
             using var ctrlC = new CancelHook(host.RequestClose);
             if (!TrySetUpScene(host, options, error)) return Cli.Failure;
             host.Run();

@@ -5,7 +5,7 @@ using System.Globalization;
 namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
-/// `fletchline bench soak` (memory over many levels played headless) and `fletchline bench worlds` (the speed-up
+/// `fletchline bench soak` (memory over many levels played headless, <see cref="SoakBenchmark"/>) and `fletchline bench worlds` (the speed-up
 /// of several headless games stepped side by side, one per thread).
 /// </summary>
 public static class HeadlessBenchCommand
@@ -14,10 +14,12 @@ public static class HeadlessBenchCommand
     {
         var levels = PositiveOption("--levels", "Levels to play (default 500).", 500);
         var every = PositiveOption("--every", "Report the heap after every N levels (default 50).", 50);
-        var command = new Command("soak", "Play levels headless and report the managed heap after a full collection as they go.");
+        var from = PositiveOption("--from", "The first level played (default 1).", 1);
+        var command = new Command("soak", "The bot plays level after level headless (the next one, won or lost); the managed heap after a full collection as they go.");
         command.Options.Add(levels);
         command.Options.Add(every);
-        command.SetAction(r => Soak(r.GetValue(levels), r.GetValue(every), r.InvocationConfiguration.Output));
+        command.Options.Add(from);
+        command.SetAction(r => SoakBenchmark.Run(r.GetValue(levels), r.GetValue(every), r.GetValue(from), r.InvocationConfiguration.Output));
         return command;
     }
 
@@ -34,10 +36,12 @@ public static class HeadlessBenchCommand
             if (r.Tokens.Count > 0 && ParseCounts(r.Tokens[0].Value) is null) r.AddError("--worlds takes whole numbers from 1 to 256, separated by commas.");
         });
         var frames = PositiveOption("--frames", "Frames each world steps per measurement (default 1500).", 1500);
+        var rounds = PositiveOption("--rounds", "Measurements of each count after the warm-up; the median is reported (default 5).", 5);
         var command = new Command("worlds", "Step several headless worlds of a running level at once and report the speed-up over one.");
         command.Options.Add(worlds);
         command.Options.Add(frames);
-        command.SetAction(r => Worlds(ParseCounts(r.GetValue(worlds)!)!, r.GetValue(frames), r.InvocationConfiguration.Output));
+        command.Options.Add(rounds);
+        command.SetAction(r => Worlds(ParseCounts(r.GetValue(worlds)!)!, r.GetValue(frames), r.GetValue(rounds), r.InvocationConfiguration.Output));
         return command;
     }
 
@@ -55,60 +59,34 @@ public static class HeadlessBenchCommand
         return counts.Count == 0 ? null : counts.ToArray();
     }
 
-    private static int Soak(int levels, int every, TextWriter output)
+    private static int Worlds(int[] counts, int frames, int rounds, TextWriter output)
     {
-        // Stopped by a signal, the soak reports what it measured and its run removes its throwaway save folder.
-        using var stop = new StopSignals();
-        using var run = new HeadlessRun(level: 2);
-        output.WriteLine("levels  heap MB  objects  resident MB");
-        double? atFirstReport = null;
-        double last = 0;
-        int nextReport = every;
-        // A level takes well under a minute of game time; a run that stops ending levels is a fault, not a wait.
-        const int framesPerLevelLimit = 60 * 600;
-        int framesSinceEnd = 0, ended = 0;
-        while (run.LevelsEnded < levels && !stop.Requested)
-        {
-            run.Host.Step();
-            if (run.LevelsEnded != ended) { ended = run.LevelsEnded; framesSinceEnd = 0; }
-            else if (++framesSinceEnd > framesPerLevelLimit)
-            {
-                output.WriteLine($"stopped: no level ended within {framesPerLevelLimit} frames after level {ended}");
-                return Cli.Failure;
-            }
-            if (run.LevelsEnded < nextReport) continue;
-            nextReport += every;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-            GC.WaitForPendingFinalizers();
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-            last = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
-            atFirstReport ??= last;
-            double resident = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{run.LevelsEnded,6}  {last,7:F2}  {run.Host.World.ObjectCount,7}  {resident,11:F1}"));
-        }
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{run.LevelsEnded} levels ({run.LevelsWon} won); heap growth after level {every}: {last - (atFirstReport ?? last):F2} MB"));
-        if (!stop.Requested) return Cli.Ok;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stopped after {run.LevelsEnded} of {levels} levels"));
-        return Cli.Failure;
-    }
-
-    private static int Worlds(int[] counts, int frames, TextWriter output)
-    {
-        output.WriteLine($"{Environment.ProcessorCount} cores; each world steps {frames} frames of a running level");
-        output.WriteLine("worlds  frames/s  µs/frame  speed-up");
-        // A first pass that is not reported: the runtime compiles the hot paths again, optimised, once they
-        // have run a while, and one world measured before that would make every other figure look better.
+        output.WriteLine($"{Environment.ProcessorCount} cores; each world steps {frames} frames of a running level; median of {rounds} rounds");
+        output.WriteLine("worlds  frames/s  µs/frame  speed-up  rounds from-to");
+        // The runtime compiles the hot paths again, optimised, once they have run a while: every count is run
+        // once unreported first, and then the counts take turns round after round, so that a busy moment of
+        // the machine falls on all of them alike and the median leaves it out.
+        var all = counts.Contains(1) ? counts : [1, .. counts];
         Measure(Math.Min(4, Environment.ProcessorCount), frames);
-        double? single = null;
+        foreach (int n in all) Measure(n, frames);
+        var rates = all.ToDictionary(n => n, _ => new List<double>(rounds));
+        for (int r = 0; r < rounds; r++)
+            foreach (int n in all) rates[n].Add(Measure(n, frames));
+        double single = Median(rates[1]);
         foreach (int n in counts)
         {
-            double rate = Measure(n, frames);
-            single ??= n == 1 ? rate : Measure(1, frames);
+            double rate = Median(rates[n]);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{n,6}  {rate,8:F0}  {1e6 / rate * n,8:F1}  {rate / single.Value,7:F2}x"));
+                $"{n,6}  {rate,8:F0}  {1e6 / rate * n,8:F1}  {rate / single,7:F2}x  {rates[n].Min() / single,5:F2}-{rates[n].Max() / single:F2}x"));
         }
         return Cli.Ok;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        int n = sorted.Length;
+        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
 
     // Every world is made, warmed up and stepped on its own thread; the clock runs from the moment all are

@@ -4,9 +4,10 @@ using Orvo.Fletchline.Bot;
 namespace Orvo.Fletchline.CommandLine;
 
 /// <summary>
-/// `fletchline simulate --levels A-B [--bot-seed S] [--skill good|careless] [--arrows N] [--videos always|never] [--spend upgrades|never] [--json] [--data-dir DIR]`:
+/// `fletchline simulate --levels A-B [--bot-seed S] [--skill good|careless] [--arrows N] [--videos always|never] [--spend upgrades|never] [--jobs N] [--json] [--data-dir DIR]`:
 /// plays the levels headless with the bot, each from the same save folder (a throwaway one unless given), and
-/// prints one row per level and a summary. With `--arrows N` every level starts with N arrows, as for a player
+/// prints one row per level and a summary. With `--jobs N` they are played N at a time, each on
+/// a fresh save of its own (<see cref="ParallelSimulation"/>), in level order whatever the threads do. With `--arrows N` every level starts with N arrows, as for a player
 /// who bought the arrow upgrade; only in a throwaway save, so that a player's own is never changed.
 /// Exit 0 when every level was won, 1 otherwise, 2 on bad arguments.
 /// </summary>
@@ -16,6 +17,9 @@ public static class SimulateCommand
 
     /// <summary>More arrows than any level could use; a quiver of millions would only fill the memory.</summary>
     public const int MaxArrows = 999;
+
+    /// <summary>More threads than levels or cores gain nothing.</summary>
+    public const int MaxJobs = 256;
 
     public static Command Create()
     {
@@ -50,6 +54,17 @@ public static class SimulateCommand
                 return null;
             },
         };
+        var jobs = new Option<int?>("--jobs")
+        {
+            Description = "Levels played at once, each on a fresh save of its own (default 1: in turn, on one save).",
+            HelpName = "N",
+            CustomParser = static r =>
+            {
+                if (CommandValues.TryParseWholeNumber(r.Tokens[0].Value, "number of jobs", out int n, out var problem) && n is >= 1 and <= MaxJobs) return n;
+                r.AddError(problem.Length > 0 ? $"--jobs: {problem}" : $"--jobs: give 1 to {MaxJobs}.");
+                return null;
+            },
+        };
         levels.Validators.Add(static r =>
         {
             if (!TryParseRange(r.GetValueOrDefault<string>(), out _, out _, out var problem)) r.AddError($"--levels: {problem}");
@@ -65,10 +80,13 @@ public static class SimulateCommand
         command.Options.Add(json);
         command.Options.Add(dataDir);
         command.Options.Add(arrows);
+        command.Options.Add(jobs);
         command.Options.Add(videos);
         command.Options.Add(spend);
         command.Validators.Add(r =>
         {
+            if (r.GetResult(jobs) is { Tokens: [var n] } && int.TryParse(n.Value, out int many) && many > 1 && r.GetResult(dataDir) is not null)
+                r.AddError("--jobs cannot be more than 1 with --data-dir: each level carries its progress into that save for the next; leave out --data-dir to play from a throwaway one.");
             if (r.GetResult(arrows) is not null && r.GetResult(dataDir) is not null)
                 r.AddError("--arrows cannot be used with --data-dir: it would change the arrow upgrade in that save; leave out --data-dir to play from a throwaway one.");
         });
@@ -77,7 +95,7 @@ public static class SimulateCommand
             TryParseRange(result.GetValue(levels), out int from, out int to, out _);
             return Run(from, to, BotSkill.Named(result.GetValue(skill))!, result.GetValue(seed), result.GetValue(json), result.GetValue(dataDir),
                 result.InvocationConfiguration.Output, result.InvocationConfiguration.Error, result.GetValue(arrows), ParseVideos(result.GetValue(videos)) ?? true,
-                ParseSpend(result.GetValue(spend)) ?? true);
+                ParseSpend(result.GetValue(spend)) ?? true, result.GetValue(jobs) ?? 1);
         });
         return command;
     }
@@ -98,7 +116,7 @@ public static class SimulateCommand
         _ => null,
     };
 
-    internal static int Run(int from, int to, BotSkill skill, int seed, bool json, string? dataDir, TextWriter output, TextWriter error, int? arrows = null, bool videos = true, bool spend = true)
+    internal static int Run(int from, int to, BotSkill skill, int seed, bool json, string? dataDir, TextWriter output, TextWriter error, int? arrows = null, bool videos = true, bool spend = true, int jobs = 1)
     {
         if (arrows is { } wanted)
         {
@@ -129,13 +147,19 @@ public static class SimulateCommand
             bool progress = !Console.IsErrorRedirected && ReferenceEquals(error, Console.Error);
             long count = (long)to - from + 1;
             if (!json) output.WriteLine(Header);
-            for (long level = from; level <= to && saved && !stop.Requested; level++)
+            // A given save folder carries each level's progress into the next: played one after another.
+            var shared = TextWriter.Synchronized(error);
+            var played = jobs > 1 && dataDir is null
+                ? new ParallelSimulation(from, to, (level, saves) => SimulatedLevel.Play(level, skill, seed, saves, arrows, shared, videos, spend)).Run(jobs)
+                : Sequential(from, to, level => SimulatedLevel.Play(level, skill, seed, folder, arrows, error, videos, spend));
+            foreach (var row in played)
             {
-                if (progress) error.Write($"\r[{new string('#', (int)((level - from) * 30 / count)),-30}] level {level} ({level - from + 1}/{count})");
-                var row = SimulatedLevel.Play((int)level, skill, seed, folder, arrows, error, videos, spend);
                 saved = row.Saved;
                 rows.Add(row);
                 output.WriteLine(json ? row.ToJson() : row.ToRow());
+                if (progress) error.Write($"\r[{new string('#', (int)((row.Level - from + 1L) * 30 / count)),-30}] level {row.Level} ({row.Level - from + 1L}/{count})");
+                // Asked before the next level is played.
+                if (!saved || stop.Requested) break;
             }
             if (progress) error.WriteLine();
             if (savedLevel is int keep && saved) saved = SimulatedSave.KeepLevel(folder, keep, error);
@@ -161,6 +185,11 @@ public static class SimulateCommand
             ? $"{{\"summary\":true,\"levels\":{rows.Count},\"won\":{won},\"lost\":{rows.Count - won},\"shots\":{rows.Sum(r => r.Shots)},\"hits\":{rows.Sum(r => r.Hits)},\"headshots\":{rows.Sum(r => r.Headshots)},\"coinsEarned\":{rows.Sum(r => r.CoinsEarned)},\"coinsSpent\":{rows.Sum(r => r.CoinsSpent)},\"upgrades\":{rows.Sum(r => r.Upgrades)},\"coinTotal\":{(rows.Count > 0 ? rows[^1].CoinTotal : 0)},\"chestsOpened\":{rows.Sum(r => r.ChestsOpened)},\"videos\":{rows.Sum(r => r.Videos)},\"lostTo\":{{{string.Join(",", causes.Select(g => $"\"{g.Key}\":{g.Count()}"))}}}}}"
             : $"{won} of {rows.Count} levels won, {rows.Count - won} lost; {rows.Sum(r => r.Shots)} shots, {rows.Sum(r => r.Hits)} hits, {rows.Sum(r => r.Headshots)} headshots; {rows.Sum(r => r.CoinsEarned)} coins earned, {rows.Sum(r => r.CoinsSpent)} spent on {rows.Sum(r => r.Upgrades)} upgrades, {(rows.Count > 0 ? rows[^1].CoinTotal : 0)} held; {rows.Sum(r => r.ChestsOpened)} chests, {rows.Sum(r => r.Videos)} videos{(lostTo.Length > 0 ? $"; lost to: {lostTo}" : "")}");
         return won == rows.Count && saved && !stop.Requested ? Cli.Ok : Cli.Failure;
+    }
+
+    private static IEnumerable<SimulatedLevel> Sequential(int from, int to, Func<int, SimulatedLevel> play)
+    {
+        for (long level = from; level <= to; level++) yield return play((int)level);
     }
 
     /// <summary>"A-B" or "N", with 1 ≤ A ≤ B.</summary>

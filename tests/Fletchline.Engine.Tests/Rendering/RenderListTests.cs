@@ -80,6 +80,36 @@ public class RenderListTests
         Assert.Equal(new[] { "a1", "a2", "b1", "b2" }, names.Skip(1));
     }
 
+    [Theory]
+    // Linear fog from 20 to 100: only what lies wholly past 100 goes; a big thing reaching back in stays.
+    [InlineData(true, FogMode.Linear, "near,edge,big")]
+    // Exponential fog of density 0.05 is full (within half a colour step) from ln 512 / 0.05 ≈ 125 on.
+    [InlineData(true, FogMode.Exponential, "near,edge,far,big")]
+    [InlineData(false, FogMode.Linear, "near,edge,far,beyond,big")]
+    public void WhatTheFogCoversCompletelyIsLeftOutWhenAskedFor(bool fog, FogMode mode, string drawn)
+    {
+        using var host = new HeadlessHost();
+        var cam = CameraAtOrigin();
+        cam.farClipPlane = 1000f;
+        RenderSettings.fog = fog;
+        RenderSettings.fogMode = mode;
+        RenderSettings.fogStartDistance = 20f;
+        RenderSettings.fogEndDistance = 100f;
+        RenderSettings.fogDensity = 0.05f;
+        var m = new Material();
+        Put("near", 10, m);
+        // The unit cube's bounds reach half a diagonal (0.87) towards the camera.
+        Put("edge", 100.5f, m);
+        Put("far", 110, m);
+        Put("beyond", 400, m);
+        Put("big", 150, m).transform.localScale = new Vector3(120f);
+        var list = new RenderList();
+
+        list.Build(cam, RenderList.FullFogDistance());
+
+        Assert.Equal(drawn.Split(',').Order(StringComparer.Ordinal), Names(list).Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void HiddenRenderersAreLeftOut()
     {

@@ -19,6 +19,9 @@ public sealed class ObstacleManager : BaseBehaviour, IItemsCommand
     /// <summary>The placed obstacles, as a new list.</summary>
     public List<Obstacle> Obstacles => new(_obstacles.Values);
 
+    /// <summary>The placed obstacles as <see cref="Obstacles"/> has them, in the same order, without a copy (for code that reads them every frame).</summary>
+    public Dictionary<(int Lane, float Distance), Obstacle>.ValueCollection Placed => _obstacles.Values;
+
     /// <summary>
     /// Places every entry, lane by lane, kind by kind, distance by distance. The pieces of each obstacle placed
     /// get the pool and <paramref name="seed"/> to break with; an entry refused (taken place, unknown kind)

@@ -20,6 +20,9 @@ public abstract class BasePickupManager<T> : BaseBehaviour, IItemsCommand where 
     /// <summary>The placed pickups (collected ones included until the level is cleared), as a new list.</summary>
     public List<T> Items => new(_pickups.Values);
 
+    /// <summary>The placed pickups as <see cref="Items"/> has them, in the same order, without a copy (for code that reads them every frame).</summary>
+    public Dictionary<(int Lane, float Distance), T>.ValueCollection Placed => _pickups.Values;
+
     public void Initialize(Dictionary<int, List<float>> datas, Track track)
     {
         ArgumentNullException.ThrowIfNull(datas);
