@@ -14,21 +14,11 @@ public sealed partial class WindowHost
     private void FeedInput()
     {
         var p = GetMousePosition();
-        bool moved = p != _lastMouse;
+        if (_pressesHooked) FeedPresses(p);
+        else FeedFrameState(p);
         _lastMouse = p;
-        if (IsMouseButtonPressed(MouseButton.Left)) Input.Enqueue(InputEvent.PointerDown(p));
-        else if (moved) Input.Enqueue(InputEvent.PointerMove(p));
-        if (IsMouseButtonReleased(MouseButton.Left)) Input.Enqueue(InputEvent.PointerUp(p));
         float wheel = GetMouseWheelMove();
         if (wheel != 0) Input.Enqueue(InputEvent.Scroll(wheel));
-
-        var keys = KeyMap.Pairs;
-        for (int i = 0; i < keys.Length; i++)
-        {
-            var k = keys[i].Raylib;
-            if (IsKeyPressed(k)) Input.Enqueue(InputEvent.KeyDown(keys[i].Key));
-            if (IsKeyReleased(k)) Input.Enqueue(InputEvent.KeyUp(keys[i].Key));
-        }
 
         for (int cp = GetCharPressed(); cp != 0; cp = GetCharPressed())
         {
@@ -41,6 +31,35 @@ public sealed partial class WindowHost
             int v = cp - 0x10000;
             Input.Enqueue(InputEvent.Text((char)(0xD800 + (v >> 10))));
             Input.Enqueue(InputEvent.Text((char)(0xDC00 + (v & 0x3FF))));
+        }
+    }
+
+    /// <summary>Every press and release as the callbacks noted them, in order, each where it happened; then where the pointer went.</summary>
+    private void FeedPresses(Vector2 p)
+    {
+        var last = _lastMouse;
+        for (int i = 0; i < _presses.Count; i++)
+        {
+            var e = _presses[i];
+            Input.Enqueue(e);
+            if (e.Kind is InputEventKind.PointerDown or InputEventKind.PointerUp) last = e.Position;
+        }
+        _presses.Clear();
+        if (p != last) Input.Enqueue(InputEvent.PointerMove(p));
+    }
+
+    /// <summary>Raylib's state at the end of the last poll: a press released within the same poll is lost.</summary>
+    private void FeedFrameState(Vector2 p)
+    {
+        if (IsMouseButtonPressed(MouseButton.Left)) Input.Enqueue(InputEvent.PointerDown(p));
+        else if (p != _lastMouse) Input.Enqueue(InputEvent.PointerMove(p));
+        if (IsMouseButtonReleased(MouseButton.Left)) Input.Enqueue(InputEvent.PointerUp(p));
+        var keys = KeyMap.Pairs;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var k = keys[i].Raylib;
+            if (IsKeyPressed(k)) Input.Enqueue(InputEvent.KeyDown(keys[i].Key));
+            if (IsKeyReleased(k)) Input.Enqueue(InputEvent.KeyUp(keys[i].Key));
         }
     }
 

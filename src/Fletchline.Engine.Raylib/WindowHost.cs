@@ -4,7 +4,7 @@ namespace Orvo.Engine.Raylib;
 
 /// <summary>
 /// Runs the world in a Raylib window: one <see cref="EngineHost.Step"/> per displayed frame with the
-/// measured frame time, then the scene, then the UI canvases, then the overlay. Open it with <see cref="Open"/>; when no
+/// measured frame time (or <see cref="WindowOptions.FixedStep"/>), then the scene, then the UI canvases, then the overlay. Open it with <see cref="Open"/>; when no
 /// window can be had it throws <see cref="DisplayUnavailableException"/> and leaves nothing behind.
 /// </summary>
 public sealed partial class WindowHost : EngineHost
@@ -27,6 +27,8 @@ public sealed partial class WindowHost : EngineHost
         _windowOpen = true;
         _current = this;
         World.Seed = Environment.TickCount;
+        // A chosen step is never clamped by the stall guard: a frame count is then game time.
+        if (options.FixedStep is { } step && step > MaxDeltaTime) MaxDeltaTime = step;
         try
         {
             Application.isHeadless = false;
@@ -39,6 +41,7 @@ public sealed partial class WindowHost : EngineHost
             Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             Place();
             Screen.OnFullScreenRequested(OnFullScreenRequested);
+            HookPresses();
             if (options.FullScreen) Screen.fullScreen = true;
             ApplyWindowRequests();
         }
@@ -62,6 +65,8 @@ public sealed partial class WindowHost : EngineHost
     public static WindowHost Open(WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.FixedStep is { } step && !(step > 0 && float.IsFinite(step)))
+            throw new ArgumentOutOfRangeException(nameof(options), "A fixed step must last a positive, finite time.");
         if (_current is not null) throw new InvalidOperationException("A window is already open: Raylib drives one window per process.");
         if (!HasDisplay())
         {
@@ -147,8 +152,8 @@ public sealed partial class WindowHost : EngineHost
             long start = Stopwatch.GetTimestamp();
             ApplyWindowRequests();
             FeedInput();
-            float dt = GetFrameTime();
-            if (_frames == 0 || dt <= 0) dt = 1f / 60f;
+            float dt = _options.FixedStep ?? (_frames == 0 ? 0f : GetFrameTime());
+            if (!(dt > 0)) dt = 1f / 60f;
             Step(dt);
             _audio?.Pump();
             _frames++;

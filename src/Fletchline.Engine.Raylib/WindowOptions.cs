@@ -37,6 +37,12 @@ public sealed record WindowOptions
     /// </summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>
+    /// Seconds of game time each frame steps, whatever it took to draw; null steps by the measured frame time.
+    /// Tests and checks set it so that a frame count means game time on a loaded machine too.
+    /// </summary>
+    public float? FixedStep { get; init; }
+
     /// <summary>Stop after this many frames (0 runs until the window closes or the game quits).</summary>
     public int QuitAfterFrames { get; init; }
 

@@ -6,6 +6,10 @@ namespace Orvo.Engine;
 /// The pointer and keyboard as the game sees them in this frame. Positions are screen pixels with the
 /// origin at the top-left corner, y growing downward. Hosts queue raw events; frame step 1 turns them
 /// into this snapshot.
+/// <para>
+/// Every press counts: a press and its release queued for the same frame make a tap, seen as down and up in
+/// that frame (and never as held); a press of a button already released in that frame waits for the next one.
+/// </para>
 /// </summary>
 public static class Input
 {
@@ -87,8 +91,11 @@ public static class Input
             s.Queue.Clear();
         }
         s.FrameStart = s.MousePosition;
-        foreach (var e in s.Applying)
+        int applied = 0;
+        for (; applied < s.Applying.Count; applied++)
         {
+            var e = s.Applying[applied];
+            if (PressedAgain(s, e)) break;
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:
@@ -116,10 +123,26 @@ public static class Input
                     break;
             }
         }
+        if (applied < s.Applying.Count)
+        {
+            // A press of a button released this frame is next frame's: this one shows the earlier press whole.
+            lock (s.Queue) s.Queue.InsertRange(0, s.Applying.GetRange(applied, s.Applying.Count - applied));
+        }
         s.Applying.Clear();
         s.MouseDelta = s.MousePosition - s.FrameStart;
         s.Text = s.TextBuilder.Length == 0 ? string.Empty : s.TextBuilder.ToString();
     }
+
+    /// <summary>
+    /// Whether <paramref name="e"/> presses a button or key that was released already this frame: a frame shows a
+    /// press before its release, never a release and then a new press.
+    /// </summary>
+    private static bool PressedAgain(Snapshot s, InputEvent e) => e.Kind switch
+    {
+        InputEventKind.PointerDown => s.Up[MouseSlot],
+        InputEventKind.KeyDown => s.Up[Slot(e.Key)],
+        _ => false,
+    };
 
     private static void MoveTo(Snapshot s, Vector2 p)
     {

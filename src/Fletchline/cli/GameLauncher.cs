@@ -75,7 +75,14 @@ public static class GameLauncher
         QuitAfterFrames = options.QuitAfterFrames,
         ScreenshotPath = options.ScreenshotPath,
         Verbose = options.Verbose,
+        // Fixed steps that also wait for the frame cap would only be slower: game time no longer follows the clock.
+        FixedStep = options.FixedStep ? FixedStepSeconds : null,
+        TargetFrameRate = options.FixedStep ? 0 : null,
+        VSync = !options.FixedStep,
     };
+
+    /// <summary>The game time of one frame under --fixed-step (and of every headless frame).</summary>
+    public const float FixedStepSeconds = 1f / 60f;
 
     /// <summary>What the game starts with, out of the options.</summary>
     public static StartOptions StartOptionsFor(PlayOptions options) => new()
@@ -118,7 +125,7 @@ public static class GameLauncher
 
     private static int RunHeadless(PlayOptions options, TextWriter error)
     {
-        using var host = new HeadlessHost(1f / 60f, options.Width, options.Height);
+        using var host = new HeadlessHost(FixedStepSeconds, options.Width, options.Height);
         bool stop = false;
         using var ctrlC = new CancelHook(() => stop = true);
         if (!TrySetUpScene(host, options, error)) return Cli.Failure;

@@ -40,6 +40,11 @@ public static class PlayCommand
         HelpName = "FRAMES",
     };
 
+    private static readonly Option<bool> FixedStep = new("--fixed-step")
+    {
+        Description = "Step the game 1/60 s per frame whatever a frame takes, as fast as it can draw (for checks: --quit-after 540 is nine seconds of play).",
+    };
+
     private static readonly Option<string?> Screenshot = new("--screenshot")
     {
         Description = "Save the last frame as a PNG before quitting (with --quit-after, for checks).",
@@ -102,7 +107,7 @@ public static class PlayCommand
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
         });
 
-        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, Screenshot, Verbose, Headless, RemoteSettings, Language, LevelsDir, Ads })
+        foreach (var option in new Option[] { DataDir, Level, Autostart, Size, FullScreen, QuitAfter, FixedStep, Screenshot, Verbose, Headless, RemoteSettings, Language, LevelsDir, Ads })
             root.Options.Add(option);
         root.SetAction(static result => GameLauncher.Run(Read(result), result.InvocationConfiguration.Error));
     }
@@ -123,6 +128,7 @@ public static class PlayCommand
             UsesConfigFolder = true,
             FullScreen = result.GetValue(FullScreen),
             QuitAfterFrames = result.GetValue(QuitAfter),
+            FixedStep = result.GetValue(FixedStep),
             ScreenshotPath = result.GetValue(Screenshot),
             Verbose = result.GetValue(Verbose),
             Headless = result.GetValue(Headless),

@@ -38,6 +38,12 @@ public sealed record PlayOptions
     /// <summary>Stop after this many frames (0: run until closed).</summary>
     public int QuitAfterFrames { get; init; }
 
+    /// <summary>
+    /// Step the window's game 1/60 s per frame whatever a frame takes, drawing as fast as it can (for tests and
+    /// checks: a frame count is then game time).
+    /// </summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>PNG written from the last frame (window only).</summary>
     public string? ScreenshotPath { get; init; }
 

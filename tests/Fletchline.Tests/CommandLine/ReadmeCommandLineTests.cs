@@ -77,9 +77,8 @@ public partial class ReadmeCommandLineTests
     private static partial Regex StackFrame();
 }
 
-/// <summary>The README's command lines that open a window, under the tests' private X server.</summary>
-[Collection(WindowCollection.Name)]
-public class ReadmeWindowCommandLineTests(XvfbDisplay display)
+/// <summary>The README's command lines that open a window, on a private X server of their own.</summary>
+public class ReadmeWindowCommandLineTests(XvfbDisplay display) : IClassFixture<XvfbDisplay>
 {
     public static TheoryData<string> Windowed() => ReadmeCommandLineTests.Rows(window: true);
 

@@ -27,6 +27,7 @@ internal static partial class ReadmeCommandLines
         new("", "--headless --data-dir {dir}/saves --level 3 --autostart --size 540x960 --quit-after 120 --verbose --remote-settings {dir}/remote.json --language de --levels-dir {levels}", false, 0),
         new("", "--data-dir {dir}/saves --level 1 --autostart --size 270x480 --fullscreen --quit-after 30 --screenshot {dir}/shot.png --verbose", true, 0),
         new("", "--headless --data-dir {dir}/saves --autostart --quit-after 120 --ads simulated", false, 0),
+        new("", "--data-dir {dir}/saves --autostart --level 2 --fixed-step --quit-after 60 --screenshot {dir}/shot.png", true, 0),
         new("", "--help", false, 0),
         new("levels validate", "levels validate", false, 0),
         new("levels validate", "levels validate {levels}", false, 0),

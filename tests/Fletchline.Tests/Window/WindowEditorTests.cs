@@ -4,8 +4,7 @@ using Orvo.Fletchline.Editor;
 namespace Fletchline.Tests.Window;
 
 /// <summary>The level editor in a real window: its panel down the left, the level's road in the view beside it.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowEditorTests : IDisposable
+public sealed class WindowEditorTests : IClassFixture<XvfbDisplay>, IDisposable
 {
     private readonly XvfbDisplay _display;
     private readonly string _folder = Directory.CreateTempSubdirectory("fletchline-editor-").FullName;

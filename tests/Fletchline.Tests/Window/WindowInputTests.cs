@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.Raylib;
+using Orvo.Engine.UI;
 
 namespace Fletchline.Tests.Window;
 
@@ -30,10 +32,13 @@ public sealed class WindowInputTests
         private void Application_FocusChanged(bool focused) => Log.Add($"focus {focused}");
     }
 
-    private static List<string> Play(Func<FakeX11Input, Vector2, int, bool> act)
+    private static List<string> Play(Func<FakeX11Input, Vector2, int, bool> act) => Play(act, out _);
+
+    private static List<string> Play(Func<FakeX11Input, Vector2, int, bool> act, out bool seesEveryPress)
     {
         using var fake = new FakeX11Input();
         using var host = WindowHost.Open(new WindowOptions { Width = 320, Height = 240, VSync = false, TargetFrameRate = 60, Resizable = false, QuitAfterFrames = 600 });
+        seesEveryPress = host.SeesEveryPress;
         var origin = Raylib_cs.Raylib.GetWindowPosition();
         var script = new GameObject("script").AddComponent<Script>();
         script.Act = frame => act(fake, origin, frame);
@@ -44,7 +49,7 @@ public sealed class WindowInputTests
     [WindowFact]
     public void MouseKeysAndTextArriveInOrder()
     {
-        // Each action is held for a few frames: a press and release inside one frame are not seen.
+        // Each action is held for a few frames (a press released within its frame is the next test's).
         var log = Play((x, origin, frame) =>
         {
             switch (frame)
@@ -59,6 +64,61 @@ public sealed class WindowInputTests
         });
 
         Assert.Equal(new[] { "down 100,80", "up", "A down", "text a", "A up" }, log);
+    }
+
+    [WindowFact]
+    public void APressReleasedWithinOneFrameIsStillAPressAndARelease()
+    {
+        // As a quick click, a touchpad tap or `xdotool click` sends them: down and up back to back. Two such
+        // clicks inside one frame are two clicks, the second one frame later.
+        var log = Play((x, origin, frame) =>
+        {
+            switch (frame)
+            {
+                case 5: x.MoveTo((int)origin.X + 60, (int)origin.Y + 40); break;
+                case 10: x.Button(true); x.Button(false); break;
+                case 14: x.Key('a', true); x.Key('a', false); break;
+                case 18: x.MoveTo((int)origin.X + 200, (int)origin.Y + 120); x.Button(true); x.Button(false); x.Button(true); x.Button(false); break;
+            }
+            return frame < 26;
+        }, out bool seesEveryPress);
+
+        Assert.True(seesEveryPress, "the window sees only Raylib's state at the end of each poll");
+
+        // Within one frame the script asks about the key before the text typed.
+        Assert.Equal(new[] { "down 60,40", "up", "A down", "A up", "text a", "down 200,120", "up", "down 200,120", "up" }, log);
+    }
+
+    [WindowFact]
+    public void AButtonIsClickedOnceByAQuickClickAndOnceByAHeldOne()
+    {
+        var clicks = new List<int>();
+        long heldSince = -1;
+        int releasedAt = -1;
+        Play((x, origin, frame) =>
+        {
+            if (frame == 1)
+            {
+                var canvas = new GameObject("canvas").AddComponent<Canvas>();
+                var rt = RectTransform.Create("button", canvas.transform);
+                rt.Stretch();
+                rt.gameObject.AddComponent<Image>();
+                rt.gameObject.AddComponent<Button>().onClick.AddListener(() => clicks.Add(Time.frameCount));
+            }
+            if (frame == 5) x.MoveTo((int)origin.X + 160, (int)origin.Y + 120);
+            if (frame == 10) { x.Button(true); x.Button(false); }
+            if (frame == 20) { x.Button(true); heldSince = Stopwatch.GetTimestamp(); }
+            if (heldSince >= 0 && Stopwatch.GetElapsedTime(heldSince).TotalMilliseconds >= 100)
+            {
+                x.Button(false);
+                heldSince = -1;
+                releasedAt = frame;
+            }
+            return releasedAt < 0 || frame < releasedAt + 5;
+        });
+
+        Assert.Equal(2, clicks.Count);
+        Assert.True(clicks[0] <= 12 && clicks[1] > releasedAt, $"clicked in frames {string.Join(", ", clicks)}; released in frame {releasedAt}");
     }
 
     [WindowFact]

@@ -1,38 +1,30 @@
 using Orvo.Engine;
 using Orvo.Fletchline;
 using Orvo.Fletchline.CommandLine;
-using Orvo.Fletchline.Content;
 using Orvo.Fletchline.Services;
 using Orvo.Fletchline.UI;
 
 namespace Fletchline.Tests.Window;
 
-/// <summary>The real executable in a real window under Xvfb: it starts, draws the title and quits cleanly.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowSmokeTests : IDisposable
+/// <summary>The real executable in a real window on a display of its own: it starts, draws the title and quits cleanly.</summary>
+public sealed class WindowSmokeTests : IClassFixture<XvfbDisplay>
 {
     private readonly XvfbDisplay _display;
-    private readonly string _folder = Directory.CreateTempSubdirectory("fletchline-window-").FullName;
 
     public WindowSmokeTests(XvfbDisplay display) => _display = display;
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [WindowFact]
     public void TitleScreenShowsSkyAndTheGameName()
     {
-        var shot = Path.Combine(_folder, "title.png");
+        var run = WindowGame.Run(_display, "", frames: 60).AssertSucceeded();
 
-        var run = GameProcess.Run($"--quit-after 60 --screenshot \"{shot}\"", new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
-
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         // Nothing on the terminal but, on a machine with no sound, the one notice that the game runs silent.
         var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.All(lines, line => Assert.EndsWith(AudioManager.SilentMessage, line));
         Assert.True(lines.Length <= 1, run.Error);
         // Without any device it must say so; with one that then fails to open it may say so too.
         if (!Orvo.Engine.Raylib.RaylibAudio.HasSoundDevice()) Assert.Single(lines);
-        var picture = Picture.Load(shot);
+        var picture = run.Picture;
         // A first start opens as large a portrait window as fits the private server's 1280×1024 screen.
         Assert.Equal(Orvo.Fletchline.WindowPlacement.FirstStartSize(1280, 1024), (picture.Width, picture.Height));
 
@@ -47,48 +39,6 @@ public sealed class WindowSmokeTests : IDisposable
 
         // And there is a scene below it, not a flat fill.
         Assert.True(picture.DistinctColours() > 500);
-    }
-
-    [WindowFact]
-    public void WithAutostartTheRunnerIsSeenOnTheRoadFromBehind()
-    {
-        var shot = Path.Combine(_folder, "run.png");
-        var saves = Path.Combine(_folder, "saves");
-
-        // Four seconds in: the level is prepared, started, and the runner is well under way.
-        var run = GameProcess.Run($"--autostart --level 2 --data-dir \"{saves}\" --quit-after 240 --screenshot \"{shot}\"",
-            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
-
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
-        var picture = Picture.Load(shot);
-        int w = picture.Width, h = picture.Height;
-
-        // The follow camera looks down the road: asphalt fills much of the lower middle of the picture.
-        var asphalt = RoadLook.Asphalt;
-        int road = picture.Count(c => Picture.Near(c, asphalt, 40), w / 4, h / 2, w * 3 / 4, h);
-        Assert.True(road > w * h / 40, $"only {road} road pixels in the lower middle");
-
-        // The runner (the starting look wears a blue jacket) stands there, in the lower half.
-        int jacket = picture.Count(c => c.b > 150 && c.b > c.r + 80 && c.g < 170, w / 4, h / 2, w * 3 / 4, h);
-        Assert.True(jacket > 300, $"only {jacket} jacket-blue pixels where the runner should be");
-    }
-
-    [WindowFact]
-    public void AtTheFirstGroupTheAimViewShowsTheSoldiers()
-    {
-        var shot = Path.Combine(_folder, "aim.png");
-        var saves = Path.Combine(_folder, "saves");
-
-        // Nine seconds in: the runner has entered the first area of level 2 and the camera aims at its soldier.
-        var run = GameProcess.Run($"--autostart --level 2 --data-dir \"{saves}\" --quit-after 540 --screenshot \"{shot}\"",
-            new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
-
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
-        var picture = Picture.Load(shot);
-        // The soldiers' red vests, in the middle band of the picture where the aim camera frames the group.
-        var vest = new Color32(0xC8, 0x30, 0x2C, 255);
-        int red = picture.Count(c => Picture.Near(c, vest, 60) && c.r > c.g + 80, 0, picture.Height / 5, picture.Width, picture.Height * 4 / 5);
-        Assert.True(red > 150, $"only {red} vest-red pixels in the aim view");
     }
 
     [Fact]
@@ -115,12 +65,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--fullscreen", 1280, 1024)]
     public void WindowSizeFollowsTheOptions(string options, int width, int height)
     {
-        var shot = Path.Combine(_folder, "sized.png");
+        var picture = WindowGame.Run(_display, options, frames: 3).AssertSucceeded().Picture;
 
-        var run = GameProcess.Run($"{options} --quit-after 3 --screenshot \"{shot}\"", new Dictionary<string, string?> { ["DISPLAY"] = _display.Name });
-
-        Assert.True(run.ExitCode == 0, run.Error);
-        var picture = Picture.Load(shot);
         Assert.Equal((width, height), (picture.Width, picture.Height));
     }
 }

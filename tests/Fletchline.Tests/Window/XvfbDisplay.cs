@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Fletchline.Tests.Window;
 
 /// <summary>
-/// A private X server for window tests: Xvfb on a free display number, started once for the
-/// collection and stopped afterwards. Tests never open windows on the developer's own display, unless
+/// A private X server for window tests: Xvfb on a free display number, started for the in-process window
+/// collection or for one class of tests that run the game as a child, and stopped afterwards. Tests never open windows on the developer's own display, unless
 /// <see cref="WindowTestEnvironment.DisplayVariable"/> names one.
 /// The server runs under a small shell watchdog that stops it (cleanly, so its socket goes too) when the
 /// test process ends, even if that process is killed before it can clean up.
