@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.UI;
@@ -31,10 +30,12 @@ public sealed partial class ChestsPopupView : PopupView, IDefaultChoicePopup
     private UIButton? _loseItButton;
     private int _keyCount;
     private List<KeyPrizeCreator> _prizes = new();
-    private Coroutine? _reveal;
+    private readonly PopupDelay _reveal;
     private bool _listening;
     private RewardRequest? _moreKeys;
     private List<Action>? _pressHandlers;
+
+    public ChestsPopupView() => _reveal = new PopupDelay(this);
 
     public Image? BestPrizeImage { get => _bestPrizeImage; set => _bestPrizeImage = value; }
 
@@ -120,7 +121,7 @@ public sealed partial class ChestsPopupView : PopupView, IDefaultChoicePopup
         if (_keyCount == 0 || allOpen)
         {
             Listen(false);
-            Reveal(OutOfKeysDelay, allOpen ? Close : ShowButtons);
+            _reveal.Run(OutOfKeysDelay, allOpen ? Close : ShowButtons);
         }
         UpdateKeys();
     }
@@ -132,15 +133,11 @@ public sealed partial class ChestsPopupView : PopupView, IDefaultChoicePopup
         return true;
     }
 
-    private IEnumerator ShowButtonsRoutine()
+    private void ShowButtons()
     {
         PopupButtons.PopIn(_moreButton);
-        yield return new WaitForSeconds(LoseItDelay);
-        _reveal = null;
-        PopupButtons.PopIn(_loseItButton);
+        _reveal.Run(LoseItDelay, () => PopupButtons.PopIn(_loseItButton));
     }
-
-    private void ShowButtons() => _reveal = StartCoroutine(ShowButtonsRoutine());
 
     private void MoreButton_Click()
     {
@@ -154,7 +151,7 @@ public sealed partial class ChestsPopupView : PopupView, IDefaultChoicePopup
     {
         _moreKeys = null;
         if (IsDestroyed || _keyCount > 0 || AllOpen()) return;
-        CancelReveal();
+        _reveal.Cancel();
         PopupButtons.Hide(_moreButton);
         PopupButtons.Hide(_loseItButton);
         _keyCount = GameConfiguration.Instance.KeyTotalCount;
@@ -189,28 +186,9 @@ public sealed partial class ChestsPopupView : PopupView, IDefaultChoicePopup
         }
     }
 
-    private void Reveal(float seconds, Action then)
-    {
-        CancelReveal();
-        _reveal = StartCoroutine(RevealAfter(seconds, then));
-    }
-
-    private IEnumerator RevealAfter(float seconds, Action then)
-    {
-        yield return new WaitForSeconds(seconds);
-        _reveal = null;
-        then();
-    }
-
-    private void CancelReveal()
-    {
-        if (_reveal is not null) StopCoroutine(_reveal);
-        _reveal = null;
-    }
-
     protected override void OnDestroy()
     {
-        CancelReveal();
+        _reveal.Cancel();
         if (_moreButton is not null) _moreButton.Click -= MoreButton_Click;
         Listen(false);
         base.OnDestroy();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Orvo.Engine;
 using Orvo.Engine.UI;
@@ -26,7 +25,7 @@ public sealed partial class SuccessPopupView
         collected.Coin = _total;
         if (count <= 0)
         {
-            Reveal(LandedDelay, RaiseClaimedExtra);
+            _reveal.Run(LandedDelay, RaiseClaimedExtra);
             return;
         }
         var start = _chanceBar is not null ? _chanceBar.RectTransform.screenRect.center : ScreenPoint(null);
@@ -54,7 +53,7 @@ public sealed partial class SuccessPopupView
     private void Coin_Collected(ICollectedObject item)
     {
         _current += item.Amount;
-        if (_current == _total) Reveal(LandedDelay, RaiseClaimedExtra);
+        if (_current == _total) _reveal.Run(LandedDelay, RaiseClaimedExtra);
     }
 
     private void RaiseClaimedExtra() => ClaimedExtra?.Invoke();
@@ -65,25 +64,6 @@ public sealed partial class SuccessPopupView
         PopupButtons.Hide(_nextButton);
         PopupButtons.Hide(_treasureButton);
         PopupButtons.Hide(_lostItButton);
-    }
-
-    private void Reveal(float seconds, Action then)
-    {
-        CancelReveal();
-        _reveal = StartCoroutine(RevealAfter(seconds, then));
-    }
-
-    private IEnumerator RevealAfter(float seconds, Action then)
-    {
-        yield return new WaitForSeconds(seconds);
-        _reveal = null;
-        then();
-    }
-
-    private void CancelReveal()
-    {
-        if (_reveal is not null) StopCoroutine(_reveal);
-        _reveal = null;
     }
 
     private Vector2 ScreenPoint<T>() where T : Component =>
@@ -98,7 +78,7 @@ public sealed partial class SuccessPopupView
         _collectManager?.Clear();
         _collectManager = null;
         _tweener?.Kill();
-        CancelReveal();
+        _reveal.Cancel();
         if (_chanceBar is not null) _chanceBar.Click -= ChanceBar_Click;
         if (_treasureButton is not null) _treasureButton.Click -= TreasureButton_Click;
         base.OnDestroy();

@@ -37,7 +37,7 @@ public sealed partial class SuccessPopupView : PopupView, IDefaultChoicePopup
     private int _total;
     private int _current;
     private Tween? _tweener;
-    private Coroutine? _reveal;
+    private readonly PopupDelay _reveal;
     private LevelCompletedData _levelCompletedData;
     private ItemData? _itemData;
     private bool _isExtraGem;
@@ -45,6 +45,8 @@ public sealed partial class SuccessPopupView : PopupView, IDefaultChoicePopup
     private bool _landed;
 
     /// <summary>The item's progress reached its goal; with the item's treasure creator.</summary>
+    public SuccessPopupView() => _reveal = new PopupDelay(this);
+
     public event Action<TreasureCreator>? FillCompleted;
 
     /// <summary>The chance bar's button: the coins it offers.</summary>
@@ -157,7 +159,7 @@ public sealed partial class SuccessPopupView : PopupView, IDefaultChoicePopup
         _landed = true;
         if (DeserveTreasureManager.Instance.Count < _total)
         {
-            Reveal(LandedDelay, ShowChanceBar);
+            _reveal.Run(LandedDelay, ShowChanceBar);
             return;
         }
         Unlock();
@@ -170,7 +172,7 @@ public sealed partial class SuccessPopupView : PopupView, IDefaultChoicePopup
         HideButtons();
         Orvo.Fletchline.World.ConfettiManager.Instance?.Play((int)Orvo.Fletchline.World.ConfettiType.Star, new Vector3(0f, 3f, 0f));
         PopupButtons.PopIn(_treasureButton);
-        Reveal(RevealDelay, () => PopupButtons.PopIn(_lostItButton));
+        _reveal.Run(RevealDelay, () => PopupButtons.PopIn(_lostItButton));
         _imageProgress?.gameObject.SetActive(false);
         _treasureImage?.SetActive(true);
         IsUnlocked = true;
@@ -183,18 +185,18 @@ public sealed partial class SuccessPopupView : PopupView, IDefaultChoicePopup
             _chanceBar.gameObject.SetActive(true);
             _chanceBar.Initialize(_levelCompletedData.coin);
         }
-        Reveal(RevealDelay, () => PopupButtons.PopIn(_nextButton));
+        _reveal.Run(RevealDelay, () => PopupButtons.PopIn(_nextButton));
     }
 
     private void ChanceBar_Click(int multiplier)
     {
-        CancelReveal();
+        _reveal.Cancel();
         Claimed?.Invoke(multiplier * _levelCompletedData.coin);
     }
 
     private void TreasureButton_Click()
     {
-        CancelReveal();
+        _reveal.Cancel();
         TreasureTaken?.Invoke();
     }
 }

@@ -8,14 +8,12 @@ namespace Orvo.Fletchline.UI;
 /// The arrows in the quiver: the number, and a row of slots of which the last ones, as many as the arrows
 /// held, show the full sprite (the row fills from its end).
 /// </summary>
-public class CapacityBar : UIBaseBehaviour, IInventoryNotify<ProjectileData>
+public class CapacityBar : InventoryCountView<ProjectileInventory, ProjectileData>
 {
     private Text? _text;
     private Sprite? _inactive;
     private Sprite? _active;
     private List<Image> _items = new();
-    private int _count = -1;
-    private ProjectileInventory? _inventory;
     private string[] _numbers = [];
 
     public Text? Text { get => _text; set => _text = value; }
@@ -26,39 +24,12 @@ public class CapacityBar : UIBaseBehaviour, IInventoryNotify<ProjectileData>
 
     public List<Image> Items { get => _items; set => _items = value ?? new(); }
 
-    public int Count
+    protected override void Show(int count)
     {
-        get => Math.Max(_count, 0);
-        set
-        {
-            if (value == _count) return;
-            _count = value;
-            if (_text is not null) _text.text = Number(value);
-            int first = _items.Count - value;
-            for (int i = 0; i < _items.Count; i++) _items[i].sprite = i >= first ? _active : _inactive;
-        }
+        if (_text is not null) _text.text = Number(count);
+        int first = _items.Count - count;
+        for (int i = 0; i < _items.Count; i++) _items[i].sprite = i >= first ? _active : _inactive;
     }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _inventory = InventorySystem.Instance?.Get<ProjectileInventory>();
-        _inventory?.Attach(this);
-        if (_count < 0) Count = 0;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Exists(_inventory)) _inventory!.Detach(this);
-        _inventory = null;
-        base.OnDestroy();
-    }
-
-    public void OnUpdatedInventory(int count, ProjectileData[] datas) => Count = count;
-
-    public void OnAttachedInventory(int count, ProjectileData[] datas) => Count = count;
-
-    public void OnDetachedInventory() => Count = 0;
 
     // The usual counts are written once and kept: a shot in slow motion makes no garbage.
     private string Number(int value)
