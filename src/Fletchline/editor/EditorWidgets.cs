@@ -31,15 +31,8 @@ public static class EditorWidgets
 
     public static Text Label(Transform parent, string text, float x, float y, float width, float height, float size = TextSize, TextAnchor anchor = TextAnchor.MiddleLeft)
     {
-        var rect = Box("Label", parent, x, y, width, height);
-        var label = rect.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.bold = true;
-        label.color = TextColor;
-        label.alignment = anchor;
+        var label = AddText(Box("Label", parent, x, y, width, height), text, size, anchor);
         label.wrap = true;
-        label.raycastTarget = false;
         return label;
     }
 
@@ -48,9 +41,14 @@ public static class EditorWidgets
     {
         var rect = RectTransform.Create("Text", box.transform);
         rect.Stretch(left: 18f, right: 18f);
+        return AddText(rect, text, TextSize, anchor);
+    }
+
+    private static Text AddText(RectTransform rect, string text, float size, TextAnchor anchor)
+    {
         var label = rect.gameObject.AddComponent<Text>();
         label.text = text;
-        label.fontSize = TextSize;
+        label.fontSize = size;
         label.bold = true;
         label.color = TextColor;
         label.alignment = anchor;

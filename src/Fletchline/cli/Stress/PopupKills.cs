@@ -28,9 +28,8 @@ internal sealed class PopupKills
 
     public static PopupKills OfThisProgram()
     {
-        var process = Environment.ProcessPath ?? "dotnet";
-        bool viaDotnet = Path.GetFileNameWithoutExtension(process) == "dotnet";
-        return new PopupKills(process, viaDotnet ? new[] { typeof(PopupKills).Assembly.Location } : Array.Empty<string>());
+        var (program, arguments) = StressChild.ThisProgram();
+        return new PopupKills(program, arguments);
     }
 
     /// <summary>What the records hold after a kill, and after the next start.</summary>
@@ -125,32 +124,21 @@ internal sealed class PopupKills
     {
         var child = new Child();
         using var won = new ManualResetEventSlim();
-        var info = new ProcessStartInfo(_program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in _programArguments) info.ArgumentList.Add(argument);
-        info.ArgumentList.Add(StoreStressCommand.Name);
-        info.ArgumentList.Add(StoreStressCommand.PlayName);
-        info.ArgumentList.Add(folder);
-        using var process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, e) =>
+        using var process = StressChild.Start(_program, _programArguments, StoreStressCommand.PlayName, folder, line =>
         {
-            if (e.Data is null) return;
             lock (child)
             {
-                if (e.Data == "won") { child.Won = true; won.Set(); }
-                else if (e.Data == "done") { child.Done = true; won.Set(); }
-                else if (e.Data == "lost") won.Set();
-                else if (e.Data.StartsWith("granted ", StringComparison.Ordinal) && ParseGranted(e.Data) is { } granted) { child.Granted = granted; child.Lines++; }
-                else if (e.Data.StartsWith("error", StringComparison.Ordinal)) child.Errors.Add(e.Data);
+                if (line == "won") { child.Won = true; won.Set(); }
+                else if (line == "done") { child.Done = true; won.Set(); }
+                else if (line == "lost") won.Set();
+                else if (line.StartsWith("granted ", StringComparison.Ordinal) && ParseGranted(line) is { } granted) { child.Granted = granted; child.Lines++; }
+                else if (line.StartsWith("error", StringComparison.Ordinal)) child.Errors.Add(line);
             }
-        };
-        process.ErrorDataReceived += (_, e) =>
+        }, line =>
         {
-            if (e.Data is null || !(e.Data.StartsWith("warning:", StringComparison.Ordinal) || e.Data.StartsWith("error:", StringComparison.Ordinal) || e.Data.Contains("Exception", StringComparison.Ordinal))) return;
-            lock (child) child.Errors.Add("the game said: " + e.Data);
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+            if (!StressChild.IsTrouble(line)) return;
+            lock (child) child.Errors.Add("the game said: " + line);
+        });
         try
         {
             if (!won.Wait(TimeSpan.FromSeconds(120))) child.Errors.Add("the level was not won within two minutes");

@@ -24,10 +24,8 @@ internal sealed class StoreKills
     /// <summary>This very executable, started again.</summary>
     public static StoreKills OfThisProgram()
     {
-        var process = Environment.ProcessPath ?? "dotnet";
-        bool viaDotnet = Path.GetFileNameWithoutExtension(process) == "dotnet";
-        var assembly = typeof(StoreKills).Assembly.Location;
-        return new StoreKills(process, viaDotnet ? new[] { assembly } : Array.Empty<string>());
+        var (program, arguments) = StressChild.ThisProgram();
+        return new StoreKills(program, arguments);
     }
 
     /// <summary>
@@ -125,40 +123,24 @@ internal sealed class StoreKills
     {
         var child = new Child();
         using var started = new ManualResetEventSlim();
-        var info = new ProcessStartInfo(_program)
+        // Informational console lines (a save interrupted between its renames) are expected; warnings are not.
+        using var process = StressChild.Start(_program, _programArguments, StoreStressCommand.WriteName, folder, line =>
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        // A runtime killed outright leaves its diagnostics pipe and socket in the temporary folder: a thousand kills, two thousand files.
-        info.Environment["DOTNET_EnableDiagnostics"] = "0";
-        foreach (var argument in _programArguments) info.ArgumentList.Add(argument);
-        info.ArgumentList.Add(StoreStressCommand.Name);
-        info.ArgumentList.Add(StoreStressCommand.WriteName);
-        info.ArgumentList.Add(folder);
-        using var process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is null) return;
-            var parts = e.Data.Split(' ');
+            var parts = line.Split(' ');
             if (parts.Length != 2 || !int.TryParse(parts[1], out int n)) return;
             lock (child)
             {
                 if (parts[0] == "start") { child.Start = n; started.Set(); }
                 else if (parts[0] == "committed") child.Committed = n;
             }
-        };
-        // Informational console lines (a save interrupted between its renames) are expected; warnings are not.
-        process.ErrorDataReceived += (_, e) =>
+        }, line =>
         {
-            if (e.Data is { Length: > 0 }) lock (child) child.LastLine = e.Data;
-            if (e.Data is null || !(e.Data.StartsWith("warning:", StringComparison.Ordinal) || e.Data.StartsWith("error:", StringComparison.Ordinal) || e.Data.Contains("Exception", StringComparison.Ordinal))) return;
-            lock (child) child.Errors.Add(e.Data);
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+            lock (child)
+            {
+                if (line.Length > 0) child.LastLine = line;
+                if (StressChild.IsTrouble(line)) child.Errors.Add(line);
+            }
+        });
         try
         {
             if (waitForStart && !WaitForStart(process, started)) child.Errors.Add("the writer did not start within a minute");
