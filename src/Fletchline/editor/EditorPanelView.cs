@@ -19,6 +19,7 @@ public sealed class EditorPanelView : MonoBehaviour
     public System.Numerics.Vector2 PreviewSize { get; set; } = new(480, 640);
 
     private int _shownRevision = -1;
+    private (int Level, int Lane, float Distance, int Min, int Max, int Category, SkyType? Sky)? _shownCursor;
 
     protected override void Update()
     {
@@ -28,12 +29,18 @@ public sealed class EditorPanelView : MonoBehaviour
             else if (help.activeSelf && Input.GetKeyDown(KeyCode.Escape)) help.SetActive(false);
         }
         if (Manager is not { } m) return;
-        if (CursorText is { } cursor)
-            cursor.text = m.Level is null ? "No level"
-                : FormattableString.Invariant($"Level {m.LevelId}: lane {m.Lane}, distance {m.CursorDistance} (from {m.MinCursor} to {m.MaxCursor})\nCategory: {EditorManager.CategoryName(m.Category)}");
-        if (ItemsText is { } items) items.text = ItemsOf(m.Category);
+        // The texts are made again only when what they say changes, not every frame.
+        var now = (m.LevelId, m.Lane, m.CursorDistance, m.MinCursor, m.MaxCursor, m.Category, m.Level?.Sky);
+        if (now != _shownCursor)
+        {
+            _shownCursor = now;
+            if (CursorText is { } cursor)
+                cursor.text = m.Level is null ? "No level"
+                    : FormattableString.Invariant($"Level {m.LevelId}: lane {m.Lane}, distance {m.CursorDistance} (from {m.MinCursor} to {m.MaxCursor})\nCategory: {EditorManager.CategoryName(m.Category)}");
+            if (ItemsText is { } items) items.text = ItemsOf(m.Category);
+            if (SkyName is { } sky && m.Level is { } level) sky.text = level.Sky.ToString();
+        }
         if (StatusText is { } status) status.text = m.Status;
-        if (SkyName is { } sky && m.Level is { } level) sky.text = level.Sky.ToString();
         RefreshPreview(m);
     }
 
